@@ -1,0 +1,148 @@
+using System.Collections;
+using Engine.Physics;
+using Engine.Timing;
+
+namespace Engine.Core;
+
+/// <summary>
+/// A component with hooks. The engine calls them on the main thread in this order; each guarantee holds when the hook runs.
+/// <list type="number">
+/// <item><see cref="Awake"/>: once, when the object is first active in a running scene. On a scene load every object of the
+/// scene is already built with its authored values, and the hooks run sorted by <see cref="ExecutionOrderAttribute"/>
+/// and then by hierarchy order (parent before child); an object added or instantiated at run time is awoken inside that call.
+/// An object that starts inactive is awoken on its first activation.</item>
+/// <item><see cref="OnEnable"/>: right after this component's <c>Awake</c>, and whenever it becomes enabled and active again.</item>
+/// <item>On a scene load, after every creation hook of the scene: the scene-loaded notice
+/// (<see cref="SceneManager.SceneLoaded"/>).</item>
+/// <item><see cref="Start"/>: once, before this component's first <see cref="Update"/>, when it is enabled.</item>
+/// <item>Each frame: input events; <see cref="FixedUpdate"/> and the physics step with its trigger and collision
+/// hooks, once per fixed step of accumulated scaled time; <see cref="Update"/>; routines and delayed calls; tweens;
+/// <see cref="LateUpdate"/>; end-of-frame routines; then pending destruction and scene loads.</item>
+/// <item><see cref="OnDisable"/>: when the component is disabled or its object stops being active (routines end then),
+/// and before <see cref="OnDestroy"/>.</item>
+/// <item><see cref="OnDestroy"/>: once, when the object or component is torn down, for components that were awoken.</item>
+/// </list>
+/// An object destroyed during a creation pass gets no further hooks of that pass, and neither does anything below it.
+/// An exception thrown by a hook is logged with the object's name; other objects carry on.
+/// Application notices (<see cref="OnApplicationFocus"/>, <see cref="OnApplicationPause"/>, <see cref="OnApplicationQuit"/>)
+/// reach every awoken behaviour of an active object; closing the window raises focus lost before quit.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    public LifecycleState State { get; internal set; } = LifecycleState.Created;
+
+    /// <summary>True between this component's <c>OnEnable</c> and <c>OnDisable</c>.</summary>
+    public bool IsEnabledState { get; internal set; }
+
+    public bool HasStarted { get; internal set; }
+
+    /// <summary>The own enabled flag; the hooks follow it when the object is active.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            Lifecycle.OnEnabledChanged(this);
+        }
+    }
+
+    internal void SetEnabledSilently(bool enabled) => _enabled = enabled;
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && IsAttached && SceneObject.ActiveInHierarchy && !IsDestroyed;
+
+    internal int ExecutionOrder => HookTable.For(GetType()).ExecutionOrder;
+
+    // ---- Hooks, in the order the engine calls them. ----
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void FixedUpdate() { }
+
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    protected internal virtual void OnTriggerStay(Collider other) { }
+
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    protected internal virtual void OnApplicationQuit() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    // ---- Routines and delayed calls. ----
+
+    /// <summary>
+    /// Starts a routine hosted by this behaviour. It runs to its first yield inside the call. A routine may yield
+    /// <c>null</c> (next frame), <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>,
+    /// <see cref="WaitWhile"/>, <see cref="WaitForEndOfFrame"/>, another <see cref="Coroutine"/> or a nested <see cref="IEnumerator"/>.
+    /// It ends when it finishes, is stopped, or its host is destroyed or deactivated.
+    /// </summary>
+    public Coroutine StartCoroutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!IsAttached || IsDestroyed || SceneObject.IsTemplate)
+            throw new InvalidOperationException($"{GetType().Name} on '{Name}' cannot host a routine: it is destroyed, detached or a template.");
+        if (!SceneObject.ActiveInHierarchy)
+            throw new InvalidOperationException($"Routine couldn't be started because '{Name}' is inactive; activate it with {nameof(Core.SceneObject.SetActive)} first.");
+        return World.Current.Routines.Start(this, routine);
+    }
+
+    public void StopCoroutine(Coroutine? routine) => World.Current.Routines.Stop(this, routine);
+
+    /// <summary>Stops every routine of this behaviour started from the iterator method of that name.</summary>
+    public void StopCoroutine(string methodName) => World.Current.Routines.Stop(this, methodName);
+
+    public void StopAllCoroutines() => World.Current.Routines.StopAll(this);
+
+    /// <summary>Calls the action after <paramref name="delay"/> seconds of scaled time; survives deactivation, ends on destroy or cancel.</summary>
+    public DelayedCall Invoke(Action action, float delay) => World.Current.DelayedCalls.Schedule(this, action, action.Method.Name, delay, -1f);
+
+    /// <summary>Calls this behaviour's parameterless method of that name after <paramref name="delay"/> seconds of scaled time.</summary>
+    public DelayedCall Invoke(string methodName, float delay) => World.Current.DelayedCalls.Schedule(this, MethodAction(methodName), methodName, delay, -1f);
+
+    public DelayedCall InvokeRepeating(string methodName, float delay, float repeatRate) =>
+        World.Current.DelayedCalls.Schedule(this, MethodAction(methodName), methodName, delay, repeatRate);
+
+    public DelayedCall InvokeRepeating(Action action, float delay, float repeatRate) =>
+        World.Current.DelayedCalls.Schedule(this, action, action.Method.Name, delay, repeatRate);
+
+    public void CancelInvoke() => World.Current.DelayedCalls.Cancel(this, null);
+
+    public void CancelInvoke(string methodName) => World.Current.DelayedCalls.Cancel(this, methodName);
+
+    public bool IsInvoking() => World.Current.DelayedCalls.IsInvoking(this, null);
+
+    public bool IsInvoking(string methodName) => World.Current.DelayedCalls.IsInvoking(this, methodName);
+
+    private Action MethodAction(string methodName)
+    {
+        var method = GetType().GetMethod(methodName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new MissingMethodException($"{GetType().Name} has no parameterless method '{methodName}' to invoke.");
+        return () => method.Invoke(this, null);
+    }
+}

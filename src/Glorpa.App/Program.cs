@@ -1,0 +1,1 @@
+Console.WriteLine("Glorpa: the game is not built yet.");
