@@ -8,6 +8,12 @@ public sealed class RenderTexture : Texture
     {
     }
 
+    // Asset clones start from this and copy every field over.
+    private RenderTexture()
+        : base(1, 1)
+    {
+    }
+
     /// <summary>Whether the device made its GPU side yet.</summary>
     public bool IsCreated => DeviceHandle != 0;
 }
