@@ -17,8 +17,6 @@ internal sealed class ServiceDispatcher
         World.Current.AddPhaseHandler(FramePhase.Input, Drain);
     }
 
-    public int PendingCount => _pending.Count;
-
     public void Post(Action work)
     {
         ArgumentNullException.ThrowIfNull(work);

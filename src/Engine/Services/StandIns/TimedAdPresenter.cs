@@ -32,8 +32,6 @@ public sealed class TimedAdPresenter : IAdPresenter
         }
     }
 
-    public int ShowingCount => _showing.Count;
-
     public void Show(string placement, AdKind kind, Action onDone)
     {
         ArgumentNullException.ThrowIfNull(onDone);
