@@ -19,11 +19,11 @@ internal static class FrameLoop
             world.RunPhase(FramePhase.Input);
             RunFixedSteps(world);
             world.Behaviours.RunStarts();
-            world.Behaviours.Run(static h => h.HasUpdate, static b => b.Update());
+            world.Behaviours.Run(static h => h.HasUpdate, static b => b.CallUpdate());
             world.Routines.RunAfterUpdate();
             world.DelayedCalls.RunDue();
             world.RunPhase(FramePhase.Tweens);
-            world.Behaviours.Run(static h => h.HasLateUpdate, static b => b.LateUpdate());
+            world.Behaviours.Run(static h => h.HasLateUpdate, static b => b.CallLateUpdate());
             world.RunPhase(FramePhase.LateFrame);
             world.Routines.RunEndOfFrame();
             world.Destroyer.RunQueue();
@@ -55,7 +55,7 @@ internal static class FrameLoop
             try
             {
                 time.AdvanceFixed(step);
-                world.Behaviours.Run(static h => h.HasFixedUpdate, static b => b.FixedUpdate());
+                world.Behaviours.Run(static h => h.HasFixedUpdate, static b => b.CallFixedUpdate());
                 world.RunPhase(FramePhase.FixedStep);
             }
             finally
