@@ -1,2 +1,2 @@
-// Engine hosts make their world current for the whole process, so tests that create one must not overlap.
+// Every test here drives a world through a host, and the current world is process-wide.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
