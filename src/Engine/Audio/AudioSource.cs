@@ -75,7 +75,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>The volume the device should use now: own volume, mute and the master volume.</summary>
     public float EffectiveVolume => Mute ? 0f : _volume * AudioSystem.Current.Volume;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         AudioSystem.Current.Add(this);
         if (PlayOnAwake && !_started)
@@ -83,7 +83,7 @@ public sealed class AudioSource : Behaviour
         _started = true;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Stop();
         AudioSystem.Current.Remove(this);

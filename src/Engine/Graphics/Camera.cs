@@ -216,7 +216,7 @@ public sealed class Camera : Behaviour
     private (int Width, int Height) TargetSize =>
         TargetTexture is { } target ? (target.Width, target.Height) : (Screen.Width, Screen.Height);
 
-    protected internal override void OnEnable() => RenderRegistry.Current.Add(this);
+    protected override void OnEnable() => RenderRegistry.Current.Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.Current.Remove(this);
+    protected override void OnDisable() => RenderRegistry.Current.Remove(this);
 }

@@ -15,7 +15,7 @@ public sealed class Light : Behaviour
     /// <summary>The light the renderer uses: the first enabled one, or null.</summary>
     public static Light? Main => RenderRegistry.Current.Lights.Count > 0 ? RenderRegistry.Current.Lights[0] : null;
 
-    protected internal override void OnEnable() => RenderRegistry.Current.Add(this);
+    protected override void OnEnable() => RenderRegistry.Current.Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.Current.Remove(this);
+    protected override void OnDisable() => RenderRegistry.Current.Remove(this);
 }

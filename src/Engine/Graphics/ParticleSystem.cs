@@ -134,7 +134,7 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         ParticleSimulation.Current.Add(this);
@@ -142,7 +142,7 @@ public sealed class ParticleSystem : Renderer
             PlayOwn();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         ParticleSimulation.Current.Remove(this);

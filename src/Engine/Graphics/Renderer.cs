@@ -57,7 +57,7 @@ public abstract class Renderer : Behaviour
     /// <summary>True when enabled and on an active object (what the renderer draws).</summary>
     public bool IsVisible => IsEnabledState;
 
-    protected internal override void OnEnable() => RenderRegistry.Current.Add(this);
+    protected override void OnEnable() => RenderRegistry.Current.Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.Current.Remove(this);
+    protected override void OnDisable() => RenderRegistry.Current.Remove(this);
 }
