@@ -1,0 +1,20 @@
+using Engine.Graphics;
+using Rl = Raylib_cs;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>The GPU side of an engine texture: a plain texture, or a render target with its colour texture.</summary>
+internal sealed class GpuTexture
+{
+    public Rl.Texture2D Texture;
+
+    public Rl.RenderTexture2D Target;
+
+    public bool IsTarget;
+
+    public int UploadedVersion = -1;
+
+    public FilterMode? AppliedFilter;
+
+    public WrapMode? AppliedWrap;
+}
