@@ -24,6 +24,8 @@ internal static class DesktopWindow
             Rl.Raylib.SetWindowTitle(options.Title);
             if (Rl.Raylib.GetScreenWidth() != width || Rl.Raylib.GetScreenHeight() != height)
                 Rl.Raylib.SetWindowSize(width, height);
+            // A close request that the last host stopped at belongs to it: read it away so this host starts open.
+            Rl.Raylib.PollInputEvents();
             return;
         }
         // raylib 5.5 goes on after a failed platform start and crashes the process; refuse before it can.

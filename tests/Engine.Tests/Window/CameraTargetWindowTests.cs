@@ -1,0 +1,151 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Desktop;
+using Engine.Desktop.Rendering;
+using Engine.Graphics;
+
+namespace Engine.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public class CameraTargetWindowTests(WindowFixture window)
+{
+    private const float Frame = 1f / 60f;
+
+    private static Camera AddCamera(string name, Color background, float depth, Vector3 position)
+    {
+        var cameraObject = new SceneObject(name);
+        cameraObject.Transform.Position = position;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = background;
+        camera.Depth = depth;
+        return camera;
+    }
+
+    private static void AddQuad(Vector3 position, Color color, float scale = 1f)
+    {
+        var quad = new SceneObject("Quad");
+        quad.Transform.Position = position;
+        quad.Transform.LocalScale = new Vector3(scale);
+        quad.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Quad();
+        quad.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Unlit) { Color = color };
+    }
+
+    [WindowFact]
+    public void A_camera_draws_into_its_target_texture_and_a_viewport_rect_sits_at_the_bottom_left()
+    {
+        var (target, frame) = window.Run(() =>
+        {
+            using var host = WindowFixture.OpenHost();
+            var main = AddCamera("Main", Color.Blue, 0f, new Vector3(0f, 0f, -10f));
+            var corner = AddCamera("Corner", Color.Green, 1f, new Vector3(0f, 0f, -10f));
+            corner.Rect = new Rect(0f, 0f, 0.5f, 0.25f);
+            corner.CullingMask = LayerMask.Nothing;
+            var offscreen = AddCamera("Offscreen", Color.Black, 5f, new Vector3(0f, 0f, -5f));
+            offscreen.TargetTexture = new RenderTexture(256, 128) { Name = "Target" };
+            offscreen.Orthographic = true;
+            offscreen.OrthographicSize = 1f;
+            AddQuad(Vector3.Zero, Color.White);
+            _ = main;
+            host.CaptureNextFrame(WindowFixture.ShotPath("camera-targets.png"));
+            host.RunFrames(1, Frame);
+            return (host.GraphicsDevice.ReadBack(offscreen.TargetTexture), host.LastCapture!);
+        });
+
+        PixelAssert.Near(Color.White, target.GetPixel(128, 64), where: "in the target's centre");
+        PixelAssert.Near(Color.Black, target.GetPixel(10, 10), where: "in the target's corner");
+        // Orthographic size 1 over 128 rows: the unit quad covers the middle 64 rows and 64 columns.
+        PixelAssert.Near(Color.White, target.GetPixel(128 - 30, 64 + 30), where: "inside the quad's edge");
+        PixelAssert.Near(Color.Black, target.GetPixel(128 - 34, 64), where: "outside the quad's edge");
+
+        PixelAssert.Near(Color.Green, frame.GetPixel(20, 20), where: "in the corner viewport");
+        PixelAssert.Near(Color.Green, frame.GetPixel(260, 230), where: "near the corner viewport's far corner");
+        PixelAssert.Near(Color.Blue, frame.GetPixel(20, 250), where: "above the corner viewport");
+        PixelAssert.Near(Color.Blue, frame.GetPixel(280, 20), where: "beside the corner viewport");
+        PixelAssert.Near(Color.White, frame.GetPixel(270, 480), where: "at the screen centre, the main camera's quad");
+    }
+
+    [WindowFact]
+    public void Opaque_meshes_hide_what_is_behind_them_and_transparent_ones_blend()
+    {
+        var frame = window.Run(() =>
+        {
+            using var host = WindowFixture.OpenHost();
+            AddCamera("Main", Color.Black, 0f, new Vector3(0f, 0f, -10f)).Tag = Camera.MainCameraTag;
+            AddQuad(new Vector3(0f, 0f, 1f), Color.Red, 4f);
+            AddQuad(new Vector3(0f, 0f, 0f), Color.Green, 2f);
+            var glass = new SceneObject("Glass");
+            glass.Transform.Position = new Vector3(0f, 0f, -1f);
+            glass.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Quad();
+            glass.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.UnlitTransparent) { Color = new Color(0f, 0f, 1f, 0.5f) };
+            // Seen from behind, a quad is culled: this one faces away from the camera.
+            var back = new SceneObject("Back");
+            back.Transform.Position = new Vector3(1.5f, 0f, -2f);
+            back.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+            back.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Quad();
+            back.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Unlit) { Color = Color.White };
+            host.RunFrames(1, Frame);
+            host.CaptureNextFrame();
+            host.RunFrames(1, Frame);
+            return host.LastCapture!;
+        });
+        // 60 degrees of view over 960 rows: a unit at distance d spans 480 / (tan 30 * d) pixels.
+        PixelAssert.Near(new Color(0f, 0.5f, 0.5f), frame.GetPixel(270, 480), tolerance: 0.03f, where: "green seen through half blue");
+        PixelAssert.Near(Color.Green, frame.GetPixel(330, 540), where: "the green quad in front of the red one");
+        PixelAssert.Near(Color.Red, frame.GetPixel(400, 480), where: "where the back-facing quad is culled");
+        PixelAssert.Near(Color.Black, frame.GetPixel(455, 480), where: "beside the red quad");
+    }
+
+    [WindowFact]
+    public void A_broken_shader_fails_loudly_with_the_compiler_log()
+    {
+        var messages = window.Run(() =>
+        {
+            using var host = WindowFixture.OpenHost();
+            var broken = Path.Combine(Path.GetTempPath(), $"broken-{Guid.NewGuid():N}.fs");
+            var esOnly = Path.Combine(Path.GetTempPath(), $"es-{Guid.NewGuid():N}.fs");
+            File.WriteAllText(broken, "#version 330\nout vec4 finalColor;\nvoid main() { finalColor = vec4(1.0) }\n");
+            File.WriteAllText(esOnly, "#version 100\nprecision mediump float;\nvoid main() { gl_FragColor = vec4(1.0); }\n");
+            ShaderLibrary.Register("Test/Broken", null, broken);
+            ShaderLibrary.Register("Test/WrongVersion", null, esOnly);
+            var target = new RenderTexture(8, 8);
+            var compile = Assert.Throws<ShaderLoadException>(() => Engine.Graphics.Graphics.Blit(null, target, new Material("Test/Broken")));
+            var link = Assert.Throws<ShaderLoadException>(() => Engine.Graphics.Graphics.Blit(null, target, new Material("Test/WrongVersion")));
+            var missing = Assert.Throws<ShaderLoadException>(() => Engine.Graphics.Graphics.Blit(null, target, new Material("Test/NeverRegistered")));
+            return (compile.Message, link.Message, missing.Message);
+        });
+        Assert.Contains("failed to compile", messages.Item1);
+        Assert.Contains("SHADER", messages.Item1);
+        Assert.Contains("failed to link", messages.Item2);
+        Assert.Contains("No shader is registered as 'Test/NeverRegistered'", messages.Item3);
+    }
+
+    [WindowFact]
+    public void Screen_text_is_measured_at_its_pixel_size_and_drawn_from_its_bottom_left_corner()
+    {
+        var (small, large, frame) = window.Run(() =>
+        {
+            using var host = WindowFixture.OpenHost();
+            AddCamera("Main", Color.Black, 0f, new Vector3(0f, 0f, -10f));
+            var overlay = new TextOverlay();
+            host.AddOverlay(overlay);
+            host.CaptureNextFrame(WindowFixture.ShotPath("overlay-text.png"));
+            host.RunFrames(1, Frame);
+            return (TextRenderer.Measure(null, "Hello", 16f), TextRenderer.Measure(null, "Hello", 48f), host.LastCapture!);
+        });
+        Assert.Equal(16f, small.Y, 0);
+        Assert.Equal(48f, large.Y, 0);
+        Assert.InRange(large.X / small.X, 2.6f, 3.4f);
+
+        int nearCorner = PixelAssert.Count(frame, new Vector3(60f, 28f, 0f), 55, 20, c => c.R > 0.8f && c.G > 0.8f);
+        int atTop = PixelAssert.Count(frame, new Vector3(60f, 930f, 0f), 55, 20, c => c.R > 0.8f && c.G > 0.8f);
+        Assert.True(nearCorner > 100, $"text drawn at the bottom-left ({nearCorner} pixels)");
+        Assert.Equal(0, atTop);
+    }
+
+    private sealed class TextOverlay : Engine.Desktop.Rendering.IOverlayRenderer
+    {
+        public int Order => 0;
+
+        public void Draw(int screenWidth, int screenHeight) => TextRenderer.Draw(null, "Hello", new Vector2(10f, 10f), 32f, Color.Yellow);
+    }
+}
