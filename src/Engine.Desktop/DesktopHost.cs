@@ -25,6 +25,7 @@ public sealed class DesktopHost : EngineHost
     private bool _captureNext;
     private string? _screenshotPath;
     private bool _frameCap;
+    private int _appliedFrameRate;
     private bool _disposed;
 
     public DesktopHost(HostOptions? options = null, DesktopOptions? desktop = null)
@@ -68,7 +69,8 @@ public sealed class DesktopHost : EngineHost
         set
         {
             _frameCap = value;
-            Rl.Raylib.SetTargetFPS(value ? Math.Max(1, World.Application.TargetFrameRate) : 0);
+            _appliedFrameRate = value ? Math.Max(1, World.Application.TargetFrameRate) : 0;
+            Rl.Raylib.SetTargetFPS(_appliedFrameRate);
         }
     }
 
@@ -147,6 +149,8 @@ public sealed class DesktopHost : EngineHost
         if (Rl.Raylib.IsWindowResized())
             World.Screen.SetSize(Math.Max(1, Rl.Raylib.GetScreenWidth()), Math.Max(1, Rl.Raylib.GetScreenHeight()));
         NotifyFocus(Rl.Raylib.IsWindowFocused() && !Rl.Raylib.IsWindowMinimized());
+        if (_frameCap && _appliedFrameRate != Math.Max(1, World.Application.TargetFrameRate))
+            FrameCap = true;
         _input.Queue(World.Input, World.Screen.Height);
         RunFrame(fixedDelta ?? RealDelta());
         return true;

@@ -28,10 +28,7 @@ internal static class DesktopWindow
             Rl.Raylib.PollInputEvents();
             return;
         }
-        // raylib 5.5 goes on after a failed platform start and crashes the process; refuse before it can.
-        if (OperatingSystem.IsLinux() && !VirtualDisplay.HasDisplay)
-            throw new InvalidOperationException(
-                $"No display: DISPLAY is not set, so no window can open. Run under an X session, or start a virtual one first with {nameof(VirtualDisplay)}.{nameof(VirtualDisplay.Start)}() ({VirtualDisplayUnavailableException.InstallHint}).");
+        RequireDisplay();
         RaylibLog.Install();
         var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.AlwaysRunWindow;
         if (options.Hidden)
@@ -44,6 +41,14 @@ internal static class DesktopWindow
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
         _threadId = Environment.CurrentManagedThreadId;
         IsOpen = true;
+    }
+
+    /// <summary>raylib 5.5 goes on after a failed platform start and crashes the process; refuse before it can.</summary>
+    public static void RequireDisplay()
+    {
+        if (OperatingSystem.IsLinux() && !VirtualDisplay.HasDisplay)
+            throw new InvalidOperationException(
+                $"No display: DISPLAY is not set, so no window can open. Run under an X session, or start a virtual one first with {nameof(VirtualDisplay)}.{nameof(VirtualDisplay.Start)}() ({VirtualDisplayUnavailableException.InstallHint}).");
     }
 
     public static void Close()

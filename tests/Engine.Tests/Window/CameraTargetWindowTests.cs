@@ -96,6 +96,40 @@ public class CameraTargetWindowTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void The_lit_shader_reads_ambient_light_the_directional_light_and_fog()
+    {
+        var (ambientOnly, withLight, fogged) = window.Run(() =>
+        {
+            using var host = WindowFixture.OpenHost();
+            AddCamera("Main", Color.Black, 0f, new Vector3(0f, 0f, -10f));
+            var quad = new SceneObject("Lit");
+            quad.Transform.LocalScale = new Vector3(4f);
+            quad.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Quad();
+            quad.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Color = Color.White };
+            RenderSettings.AmbientLight = new Color(0.2f, 0.4f, 0.6f);
+            Color Centre()
+            {
+                host.CaptureNextFrame();
+                host.RunFrames(1, Frame);
+                return host.LastCapture!.GetPixel(270, 480);
+            }
+            var ambient = Centre();
+            // Straight at the quad's front face (which looks along -Z), at half strength.
+            var sun = new SceneObject("Sun").AddComponent<Light>();
+            sun.Intensity = 0.5f;
+            var lit = Centre();
+            RenderSettings.Fog = true;
+            RenderSettings.FogColor = Color.Magenta;
+            RenderSettings.FogStartDistance = 0f;
+            RenderSettings.FogEndDistance = 5f;
+            return (ambient, lit, Centre());
+        });
+        PixelAssert.Near(new Color(0.2f, 0.4f, 0.6f), ambientOnly, tolerance: 0.02f, where: "with ambient light only");
+        PixelAssert.Near(new Color(0.7f, 0.9f, 1f), withLight, tolerance: 0.02f, where: "with the light added");
+        PixelAssert.Near(Color.Magenta, fogged, tolerance: 0.02f, where: "beyond the fog's end");
+    }
+
+    [WindowFact]
     public void A_broken_shader_fails_loudly_with_the_compiler_log()
     {
         var messages = window.Run(() =>
