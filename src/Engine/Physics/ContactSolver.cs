@@ -8,7 +8,7 @@ namespace Engine.Physics;
 /// </summary>
 internal static class ContactSolver
 {
-    private const int Passes = 4;
+    private const int Passes = 8;
     private const float Friction = 0.6f;
 
     /// <summary>Resolves the pairs; <paramref name="touching"/> gets, per touching pair, the contact seen before any push.</summary>

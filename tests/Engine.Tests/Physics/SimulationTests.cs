@@ -43,6 +43,20 @@ public sealed class SimulationTests : IDisposable
     }
 
     [Fact]
+    public void ADynamicBoxRestsOnAnotherDynamicBox()
+    {
+        Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(6f, 1f, 6f));
+        var lower = Body(Box("Lower", new Vector3(0f, 0.5f, 0f), Vector3.One));
+        var upper = Body(Box("Upper", new Vector3(0.1f, 2.5f, 0f), Vector3.One));
+
+        _host.StepSeconds(4f);
+
+        Assert.InRange(lower.Position.Y, 0.47f, 0.51f);
+        Assert.InRange(upper.Position.Y, 1.45f, 1.51f);
+        Assert.True(upper.Velocity.Length() < 1e-2f, $"still moving at {upper.Velocity}");
+    }
+
+    [Fact]
     public void BothSidesGetTheFirstContactPointWithNormalsTowardThemselves()
     {
         var catcher = Box("Catcher", new Vector3(0f, -0.5f, 0f), new Vector3(4f, 1f, 4f));
