@@ -12,7 +12,7 @@ internal sealed class Broadphase
 
     private readonly List<BroadphaseEntry> _entries = new();
 
-    public void FindPairs(IReadOnlyList<Collider> colliders, float margin, List<CandidatePair> triggers, List<CandidatePair> solids)
+    public void FindPairs(List<Collider> colliders, float margin, List<CandidatePair> triggers, List<CandidatePair> solids)
     {
         triggers.Clear();
         solids.Clear();

@@ -47,9 +47,10 @@ public abstract class Collider : Behaviour
         {
             for (var transform = Transform; transform is not null; transform = transform.Parent)
             {
-                foreach (var component in transform.SceneObject.ComponentList)
+                var components = transform.SceneObject.ComponentList;
+                for (int i = 0; i < components.Count; i++)
                 {
-                    if (component is Rigidbody body && body.IsEnabledState && !body.IsDestroyed)
+                    if (components[i] is Rigidbody body && body.IsEnabledState && !body.IsDestroyed)
                         return body;
                 }
             }
@@ -75,7 +76,7 @@ public abstract class Collider : Behaviour
     /// <summary>In the world and not on an object waiting to be destroyed.</summary>
     internal bool TakesPart => InWorld && !IsDestroyed && !SceneObject.IsDestroyPending;
 
-    internal WorldShape WorldShape
+    internal ref readonly WorldShape WorldShape
     {
         get
         {
@@ -86,7 +87,7 @@ public abstract class Collider : Behaviour
                 _cachedMatrix = matrix;
                 _shapeValid = true;
             }
-            return _cachedShape;
+            return ref _cachedShape;
         }
     }
 

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Engine.Physics;
 
 /// <summary>
-/// Simple, stable resolution of solid contacts: a few passes that push dynamic bodies out of what they overlap (shared
-/// by inverse mass) and take away the velocity into each other, with Coulomb friction once per step. No bounce.
+/// Simple, stable resolution of solid contacts: passes that push dynamic bodies out of what they overlap (shared by
+/// inverse mass) and take away the velocity into each other, with Coulomb friction once per step, until nothing
+/// changes or the passes run out. No bounce.
 /// </summary>
 internal static class ContactSolver
 {
@@ -15,41 +16,50 @@ internal static class ContactSolver
     public static void Solve(List<CandidatePair> pairs, float margin, List<(CandidatePair Pair, ContactManifold Contact)> touching)
     {
         touching.Clear();
-        for (int pass = 0; pass < Passes; pass++)
+        bool changed = false;
+        foreach (var pair in pairs)
         {
-            for (int i = 0; i < pairs.Count; i++)
+            if (!ShapeContact.TryContact(pair.A.WorldShape, pair.B.WorldShape, margin, out var contact))
+                continue;
+            touching.Add((pair, contact));
+            changed |= Resolve(pair, contact, withFriction: true);
+        }
+        // Later passes only revisit touching pairs: a push may deepen a neighbouring contact, rarely start a new one.
+        for (int pass = 1; pass < Passes && changed; pass++)
+        {
+            changed = false;
+            foreach (var (pair, _) in touching)
             {
-                var pair = pairs[i];
-                if (!ShapeContact.TryContact(pair.A.WorldShape, pair.B.WorldShape, margin, out var contact))
-                    continue;
-                if (pass == 0)
-                    touching.Add((pair, contact));
-                Resolve(pair, contact, withFriction: pass == 0);
+                if (ShapeContact.TryContact(pair.A.WorldShape, pair.B.WorldShape, margin, out var contact, withPoint: false))
+                    changed |= Resolve(pair, contact, withFriction: false);
             }
         }
     }
 
-    private static void Resolve(in CandidatePair pair, in ContactManifold contact, bool withFriction)
+    /// <summary>Pushes apart and stops the approach; true when anything moved or slowed.</summary>
+    private static bool Resolve(in CandidatePair pair, in ContactManifold contact, bool withFriction)
     {
         float weightA = pair.BodyA?.InverseMass ?? 0f;
         float weightB = pair.BodyB?.InverseMass ?? 0f;
         float total = weightA + weightB;
         if (total <= 0f)
-            return;
+            return false;
 
-        if (contact.Separation < 0f)
+        bool changed = false;
+        if (contact.Separation < -1e-6f)
         {
             var push = contact.Normal * -contact.Separation;
             Shift(pair.BodyA, push * (weightA / total));
             Shift(pair.BodyB, -push * (weightB / total));
+            changed = true;
         }
 
         var velocityA = pair.BodyA?.Velocity ?? Vector3.Zero;
         var velocityB = pair.BodyB?.Velocity ?? Vector3.Zero;
         var relative = velocityA - velocityB;
         float approach = Vector3.Dot(relative, contact.Normal);
-        if (approach >= 0f)
-            return;
+        if (approach >= -1e-6f)
+            return changed;
 
         float impulse = -approach / total;
         var change = contact.Normal * impulse;
@@ -62,6 +72,7 @@ internal static class ContactSolver
         }
         SetVelocity(pair.BodyA, velocityA + change * weightA);
         SetVelocity(pair.BodyB, velocityB - change * weightB);
+        return true;
     }
 
     private static void Shift(Rigidbody? body, Vector3 delta)

@@ -102,9 +102,10 @@ public static class Physics
     {
         var shape = WorldShape.Sphere(position, CheckRadius(radius));
         var world = State;
-        foreach (var collider in world.Colliders)
+        var colliders = world.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (PhysicsQueries.Overlaps(world, collider, shape, layerMask, triggers))
+            if (PhysicsQueries.Overlaps(world, colliders[i], shape, layerMask, triggers))
                 return true;
         }
         return false;
@@ -123,10 +124,11 @@ public static class Physics
     {
         var world = State;
         var found = new List<Collider>();
-        foreach (var collider in world.Colliders)
+        var colliders = world.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (PhysicsQueries.Overlaps(world, collider, shape, layerMask, triggers))
-                found.Add(collider);
+            if (PhysicsQueries.Overlaps(world, colliders[i], shape, layerMask, triggers))
+                found.Add(colliders[i]);
         }
         return found.ToArray();
     }
@@ -136,12 +138,11 @@ public static class Physics
         ArgumentNullException.ThrowIfNull(results);
         var world = State;
         int count = 0;
-        foreach (var collider in world.Colliders)
+        var colliders = world.Colliders;
+        for (int i = 0; i < colliders.Count && count < results.Length; i++)
         {
-            if (count == results.Length)
-                break;
-            if (PhysicsQueries.Overlaps(world, collider, shape, layerMask, triggers))
-                results[count++] = collider;
+            if (PhysicsQueries.Overlaps(world, colliders[i], shape, layerMask, triggers))
+                results[count++] = colliders[i];
         }
         return count;
     }

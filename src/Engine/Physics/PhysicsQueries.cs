@@ -13,9 +13,12 @@ internal static class PhysicsQueries
         nearest = default;
         bool found = false;
         float best = maxDistance;
-        foreach (var collider in world.Colliders)
+        var inverse = Inverse(direction);
+        var colliders = world.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (!Accepts(world, collider, layerMask, triggers) || !TryRay(collider, origin, direction, best, out var hit))
+            var collider = colliders[i];
+            if (!Accepts(world, collider, layerMask, triggers) || !TryRay(collider, origin, direction, inverse, best, out var hit))
                 continue;
             nearest = hit;
             best = hit.Distance;
@@ -28,9 +31,12 @@ internal static class PhysicsQueries
     public static void RaycastAll(PhysicsWorld world, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers, List<RaycastHit> hits)
     {
         hits.Clear();
-        foreach (var collider in world.Colliders)
+        var inverse = Inverse(direction);
+        var colliders = world.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (Accepts(world, collider, layerMask, triggers) && TryRay(collider, origin, direction, maxDistance, out var hit))
+            var collider = colliders[i];
+            if (Accepts(world, collider, layerMask, triggers) && TryRay(collider, origin, direction, inverse, maxDistance, out var hit))
                 hits.Add(hit);
         }
         hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
@@ -41,9 +47,12 @@ internal static class PhysicsQueries
         nearest = default;
         bool found = false;
         float best = maxDistance;
-        foreach (var collider in world.Colliders)
+        var inverse = Inverse(direction);
+        var colliders = world.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (!Accepts(world, collider, layerMask, triggers) || !TrySphere(collider, origin, radius, direction, best, out var hit))
+            var collider = colliders[i];
+            if (!Accepts(world, collider, layerMask, triggers) || !TrySphere(collider, origin, radius, direction, inverse, best, out var hit))
                 continue;
             nearest = hit;
             best = hit.Distance;
@@ -57,7 +66,7 @@ internal static class PhysicsQueries
     {
         if (!Accepts(world, collider, layerMask, triggers))
             return false;
-        var other = collider.WorldShape;
+        ref readonly var other = ref collider.WorldShape;
         return shape.Bounds.Intersects(other.Bounds) && ShapeContact.Overlaps(shape, other);
     }
 
@@ -73,11 +82,11 @@ internal static class PhysicsQueries
         };
     }
 
-    private static bool TryRay(Collider collider, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    private static bool TryRay(Collider collider, Vector3 origin, Vector3 direction, Vector3 inverse, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        var shape = collider.WorldShape;
-        if (!RayReachesBox(origin, direction, shape.Bounds, maxDistance))
+        ref readonly var shape = ref collider.WorldShape;
+        if (!RayReachesBox(origin, inverse, shape.Bounds, maxDistance))
             return false;
         bool touched;
         float distance;
@@ -104,12 +113,12 @@ internal static class PhysicsQueries
     /// A sphere swept along the ray: exact against spheres and capsules (a ray against the grown shape), traced by
     /// distance steps against boxes. Colliders that the sphere overlaps where it starts are not hit.
     /// </summary>
-    private static bool TrySphere(Collider collider, Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit)
+    private static bool TrySphere(Collider collider, Vector3 origin, float radius, Vector3 direction, Vector3 inverse, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        var shape = collider.WorldShape;
+        ref readonly var shape = ref collider.WorldShape;
         var swept = new Bounds(shape.Bounds.Center, shape.Bounds.Extents + new Vector3(radius));
-        if (!RayReachesBox(origin, direction, swept, maxDistance) || shape.SignedDistance(origin) <= radius)
+        if (!RayReachesBox(origin, inverse, swept, maxDistance) || shape.SignedDistance(origin) <= radius)
             return false;
         float distance;
         Vector3 normal;
@@ -145,33 +154,20 @@ internal static class PhysicsQueries
         return false;
     }
 
-    private static bool RayReachesBox(Vector3 origin, Vector3 direction, Bounds bounds, float maxDistance)
+    /// <summary>The slab test against a world box, with the ray's reciprocal direction (see <see cref="Inverse"/>).</summary>
+    private static bool RayReachesBox(Vector3 origin, Vector3 inverse, Bounds bounds, float maxDistance)
     {
-        float enter = 0f;
-        float exit = maxDistance;
-        var min = bounds.Min;
-        var max = bounds.Max;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float o = WorldShape.Component(origin, axis);
-            float d = WorldShape.Component(direction, axis);
-            float low = WorldShape.Component(min, axis);
-            float high = WorldShape.Component(max, axis);
-            if (MathF.Abs(d) < 1e-9f)
-            {
-                if (o < low || o > high)
-                    return false;
-                continue;
-            }
-            float t1 = (low - o) / d;
-            float t2 = (high - o) / d;
-            if (t1 > t2)
-                (t1, t2) = (t2, t1);
-            enter = MathF.Max(enter, t1);
-            exit = MathF.Min(exit, t2);
-            if (enter > exit)
-                return false;
-        }
-        return true;
+        var t1 = (bounds.Min - origin) * inverse;
+        var t2 = (bounds.Max - origin) * inverse;
+        var near = Vector3.Min(t1, t2);
+        var far = Vector3.Max(t1, t2);
+        float enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
+        float exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, maxDistance));
+        return enter <= exit;
     }
+
+    /// <summary>1 / direction, with a huge finite value for a zero component so that no product becomes NaN.</summary>
+    private static Vector3 Inverse(Vector3 direction) => new(Reciprocal(direction.X), Reciprocal(direction.Y), Reciprocal(direction.Z));
+
+    private static float Reciprocal(float value) => MathF.Abs(value) < 1e-20f ? (value < 0f ? -1e30f : 1e30f) : 1f / value;
 }

@@ -36,7 +36,8 @@ internal sealed class PhysicsWorld
 
     public bool QueriesHitTriggers { get; set; } = true;
 
-    public IReadOnlyList<Collider> Colliders => _colliders;
+    /// <summary>The colliders in the world, in the order they joined (a list, so loops over it allocate nothing).</summary>
+    public List<Collider> Colliders => _colliders;
 
     public void Add(Collider collider)
     {
@@ -152,22 +153,10 @@ internal sealed class PhysicsWorld
 
     private void Deliver(in ContactEvent notice)
     {
-        bool isCollision = notice.Kind >= ContactEventKind.CollisionEnter;
-        bool isExit = notice.Kind is ContactEventKind.TriggerExit or ContactEventKind.CollisionExit;
         if (!notice.A.TakesPart || !notice.B.TakesPart)
             return;
-        _dispatcher.Deliver(notice.Kind, notice.A, notice.B, isCollision ? SideOf(notice, forA: true, isExit) : null);
-        if (!notice.A.TakesPart || !notice.B.TakesPart)
-            return;
-        _dispatcher.Deliver(notice.Kind, notice.B, notice.A, isCollision ? SideOf(notice, forA: false, isExit) : null);
-    }
-
-    private static Collision SideOf(in ContactEvent notice, bool forA, bool isExit)
-    {
-        var other = forA ? notice.B : notice.A;
-        if (isExit)
-            return new Collision(other, Array.Empty<ContactPoint>());
-        var normal = forA ? notice.Contact.Normal : -notice.Contact.Normal;
-        return new Collision(other, new[] { new ContactPoint(notice.Contact.Point, normal, notice.Contact.Separation) });
+        _dispatcher.Deliver(notice, toA: true);
+        if (notice.A.TakesPart && notice.B.TakesPart)
+            _dispatcher.Deliver(notice, toA: false);
     }
 }

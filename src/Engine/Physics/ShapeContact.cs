@@ -8,8 +8,11 @@ internal static class ShapeContact
     private const int SegmentSearchSteps = 32;
     private const float EdgeAxisBias = 1e-3f;
 
-    /// <summary>True when the shapes are closer than <paramref name="margin"/>; the normal points from B toward A.</summary>
-    public static bool TryContact(in WorldShape a, in WorldShape b, float margin, out ContactManifold contact)
+    /// <summary>
+    /// True when the shapes are closer than <paramref name="margin"/>; the normal points from B toward A. Without
+    /// <paramref name="withPoint"/> two boxes skip finding their contact point (it is then their midpoint).
+    /// </summary>
+    public static bool TryContact(in WorldShape a, in WorldShape b, float margin, out ContactManifold contact, bool withPoint = true)
     {
         if (a.Kind == ShapeKind.Sphere)
             return SphereVersus(a.Center, a.Radius, b, margin, out contact);
@@ -24,7 +27,7 @@ internal static class ShapeContact
             return SphereVersus(DeepestOnSegment(a.SegmentA, a.SegmentB, b), a.Radius, b, margin, out contact);
         if (b.Kind == ShapeKind.Capsule)
             return Flip(SphereVersus(DeepestOnSegment(b.SegmentA, b.SegmentB, a), b.Radius, a, margin, out contact), ref contact);
-        return BoxBox(a, b, margin, out contact);
+        return BoxBox(a, b, margin, withPoint, out contact);
     }
 
     public static bool Overlaps(in WorldShape a, in WorldShape b) => TryContact(a, b, 0f, out _);
@@ -127,7 +130,7 @@ internal static class ShapeContact
     }
 
     /// <summary>Separating axes of two oriented boxes; the contact point is the mean of the corners inside the other box.</summary>
-    private static bool BoxBox(in WorldShape a, in WorldShape b, float margin, out ContactManifold contact)
+    private static bool BoxBox(in WorldShape a, in WorldShape b, float margin, bool withPoint, out ContactManifold contact)
     {
         contact = default;
         var between = a.Center - b.Center;
@@ -152,7 +155,8 @@ internal static class ShapeContact
             }
         }
         float finalSeparation = Vector3.Dot(between, bestNormal) - ProjectedRadius(a, bestNormal) - ProjectedRadius(b, bestNormal);
-        contact = new ContactManifold(bestNormal, finalSeparation, BoxContactPoint(a, b, margin));
+        var point = withPoint ? BoxContactPoint(a, b, margin) : (a.Center + b.Center) * 0.5f;
+        contact = new ContactManifold(bestNormal, finalSeparation, point);
         return true;
     }
 
