@@ -41,13 +41,18 @@ public static class Physics
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         Raycast(ray, out _, maxDistance, layerMask, triggers);
 
+    /// <summary>The nearest hit from <paramref name="origin"/> along <paramref name="direction"/>; a zero direction hits nothing.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
-        Raycast(MakeRay(origin, direction), out hit, maxDistance, layerMask, triggers);
+        int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        hit = default;
+        CheckDistance(maxDistance);
+        return HasDirection(direction) && Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask, triggers);
+    }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
-        Raycast(MakeRay(origin, direction), out _, maxDistance, layerMask, triggers);
+        Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
 
     /// <summary>Every hit along the ray, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers,
@@ -72,12 +77,18 @@ public static class Physics
 
     // ---- Sphere casts. ----
 
-    /// <summary>The nearest collider met by a sphere moving along the ray; the hit point is on that collider's surface.</summary>
+    /// <summary>
+    /// The nearest collider met by a sphere moving along the direction (a zero direction meets nothing); the hit point is
+    /// on that collider's surface. Colliders the sphere overlaps where it starts are not met.
+    /// </summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
-        var ray = MakeRay(origin, direction);
-        return PhysicsQueries.SphereCast(State, ray.Origin, CheckRadius(radius), ray.Direction, CheckDistance(maxDistance), layerMask, triggers, out hit);
+        hit = default;
+        CheckRadius(radius);
+        CheckDistance(maxDistance);
+        return HasDirection(direction)
+            && PhysicsQueries.SphereCast(State, origin, radius, Vector3.Normalize(direction), maxDistance, layerMask, triggers, out hit);
     }
 
     public static bool SphereCast(Ray ray, float radius, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
@@ -149,11 +160,11 @@ public static class Physics
 
     private static List<RaycastHit> Scratch() => _hitScratch ??= new List<RaycastHit>();
 
-    private static Ray MakeRay(Vector3 origin, Vector3 direction)
+    // A zero direction comes up naturally (a target standing exactly at the origin), so it is a miss, not a misuse.
+    private static bool HasDirection(Vector3 direction)
     {
-        if (direction.LengthSquared() <= 0f || !float.IsFinite(direction.LengthSquared()))
-            throw new ArgumentException("A cast needs a non-zero, finite direction.", nameof(direction));
-        return new Ray(origin, direction);
+        float lengthSquared = direction.LengthSquared();
+        return lengthSquared > 0f && float.IsFinite(lengthSquared);
     }
 
     private static float CheckDistance(float maxDistance) =>

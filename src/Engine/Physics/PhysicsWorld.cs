@@ -96,7 +96,7 @@ internal sealed class PhysicsWorld
             Record(pair.A, pair.B, isTrigger: false, contact);
         foreach (var pair in _triggerCandidates)
         {
-            if (ShapeContact.TryContact(pair.A.WorldShape, pair.B.WorldShape, 0f, out var contact))
+            if (ShapeContact.TryContact(pair.A.WorldShape, pair.B.WorldShape, 0f, out var contact, withPoint: false))
                 Record(pair.A, pair.B, isTrigger: true, contact);
         }
         int firstExit = _events.Count;

@@ -186,9 +186,15 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void AZeroDirectionHitsNothing()
+    {
+        Assert.False(PhysicsApi.Raycast(new Vector3(0f, 0f, 3f), Vector3.Zero));
+        Assert.False(PhysicsApi.SphereCast(Vector3.Zero, 0.5f, Vector3.Zero, out _));
+    }
+
+    [Fact]
     public void MisusedQueriesThrow()
     {
-        Assert.Throws<ArgumentException>(() => PhysicsApi.Raycast(Vector3.Zero, Vector3.Zero));
         Assert.Throws<ArgumentOutOfRangeException>(() => PhysicsApi.OverlapSphere(Vector3.Zero, -1f));
         Assert.Throws<ArgumentOutOfRangeException>(() => PhysicsApi.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), -1f));
     }
