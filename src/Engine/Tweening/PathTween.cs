@@ -32,7 +32,7 @@ public sealed class PathTween : Tween
         _points = points.ToArray();
         _kind = kind;
         _resolution = resolution;
-        SetTargetCore(transform);
+        Target = transform;
     }
 
     /// <summary>

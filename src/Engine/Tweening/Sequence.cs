@@ -19,7 +19,7 @@ public sealed class Sequence : Tween
 
     internal Sequence()
         : base(0f) =>
-        SetEaseCore(Ease.Linear);
+        Ease = Ease.Linear;
 
     /// <summary>Places the tween after everything added so far.</summary>
     public Sequence Append(Tween tween) => AddTween(_end, tween);
@@ -72,8 +72,27 @@ public sealed class Sequence : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
         RequireUnplayed("Append, Join and Insert");
-        tween.JoinSequence(this);
+        Adopt(tween);
         return Add(new SequenceItem(at, tween, null));
+    }
+
+    /// <summary>Takes the tween over from the tween system; it must not have played yet.</summary>
+    private void Adopt(Tween tween)
+    {
+        if (!tween.IsActive)
+            throw new ArgumentException("A killed tween cannot join a sequence.", nameof(tween));
+        if (tween.Parent is not null)
+            throw new ArgumentException("The tween already belongs to a sequence.", nameof(tween));
+        if (tween.HasPlayed)
+            throw new ArgumentException("Add a tween to a sequence in the frame it is made, before it plays.", nameof(tween));
+        if (tween.IsEndless)
+            throw new ArgumentException("An endless tween has no end to place the rest of a sequence after; give it a loop count.", nameof(tween));
+        for (Tween? ancestor = this; ancestor is not null; ancestor = ancestor.Parent)
+        {
+            if (ReferenceEquals(ancestor, tween))
+                throw new ArgumentException("A sequence cannot contain itself.", nameof(tween));
+        }
+        tween.Parent = this;
     }
 
     private Sequence AddCallback(float at, Action callback)

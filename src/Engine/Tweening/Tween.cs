@@ -25,20 +25,13 @@ public abstract class Tween
     // Frame steps are summed in floats; this much short of a boundary counts as reaching it.
     private const float Epsilon = 1e-5f;
 
-    private float _delay;
     private float _delayElapsed;
     private float _position;
     private int _completedLoops;
-    private int _loops = 1;
     private float _timeScale = 1f;
     private bool _paused;
     private bool _ticked;
     private int _version;
-    private Action? _onStart;
-    private Action? _onUpdate;
-    private Action? _onStepComplete;
-    private Action? _onComplete;
-    private Action? _onKill;
 
     private protected Tween(float duration)
     {
@@ -50,17 +43,17 @@ public abstract class Tween
     /// <summary>Seconds of one loop.</summary>
     public float Duration { get; private protected set; }
 
-    public float Delay => _delay;
+    public float Delay { get; internal set; }
 
     /// <summary>Number of loops; -1 loops without end.</summary>
-    public int Loops => _loops;
+    public int Loops { get; internal set; } = 1;
 
-    public LoopType LoopType { get; private set; }
+    public LoopType LoopType { get; internal set; }
 
-    public Ease Ease { get; private set; } = DefaultEase;
+    public Ease Ease { get; internal set; } = DefaultEase;
 
     /// <summary>The object <see cref="Tweens.Kill"/> and <see cref="Tweens.IsTweening"/> find this tween by.</summary>
-    public object? Target { get; private set; }
+    public object? Target { get; internal set; }
 
     /// <summary>This tween's own speed factor (1 by default), applied on top of its clock; may change while it runs.</summary>
     public float TimeScale
@@ -74,9 +67,9 @@ public abstract class Tween
         }
     }
 
-    public bool IsUnscaledTime { get; private set; }
+    public bool IsUnscaledTime { get; internal set; }
 
-    public bool AutoKill { get; private set; } = true;
+    public bool AutoKill { get; internal set; } = true;
 
     /// <summary>True until the tween is killed (by a call, by completing with auto-kill, or with its target).</summary>
     public bool IsActive { get; private set; } = true;
@@ -90,14 +83,27 @@ public abstract class Tween
     public float Elapsed => _position;
 
     /// <summary>The sequence that plays this tween, or null when it plays on its own.</summary>
-    public Sequence? Parent { get; private set; }
+    public Sequence? Parent { get; internal set; }
 
     internal bool HasStarted { get; private set; }
 
-    internal bool IsEndless => _loops < 0;
+    /// <summary>True once the tween has had a frame (or a place in a running sequence) or has started.</summary>
+    internal bool HasPlayed => _ticked || HasStarted;
+
+    internal Action? StartCallback { get; set; }
+
+    internal Action? UpdateCallback { get; set; }
+
+    internal Action? StepCompleteCallback { get; set; }
+
+    internal Action? CompleteCallback { get; set; }
+
+    internal Action? KillCallback { get; set; }
+
+    internal bool IsEndless => Loops < 0;
 
     /// <summary>Seconds this tween takes inside a sequence: delay and every loop.</summary>
-    internal float Span => _delay + Duration * _loops;
+    internal float Span => Delay + Duration * Loops;
 
     internal bool IsTargetGone => Target is EngineObject engineObject && !engineObject.IsAlive;
 
@@ -231,13 +237,13 @@ public abstract class Tween
             return;
         _ticked = true;
         float delta = (IsUnscaledTime ? unscaledDelta : scaledDelta) * _timeScale;
-        if (_delayElapsed < _delay)
+        if (_delayElapsed < Delay)
         {
             _delayElapsed += delta;
-            if (_delayElapsed + Epsilon < _delay)
+            if (_delayElapsed + Epsilon < Delay)
                 return;
-            delta = MathF.Max(0f, _delayElapsed - _delay);
-            _delayElapsed = _delay;
+            delta = MathF.Max(0f, _delayElapsed - Delay);
+            _delayElapsed = Delay;
         }
         AdvanceTo(_position + delta);
     }
@@ -253,7 +259,7 @@ public abstract class Tween
             return;
         }
         _ticked = true;
-        float played = time - _delay;
+        float played = time - Delay;
         if (played < 0f)
         {
             if (HasStarted)
@@ -263,7 +269,7 @@ public abstract class Tween
         if (played >= _position)
         {
             if (!IsComplete)
-                AdvanceTo(MathF.Min(played, Duration * _loops));
+                AdvanceTo(MathF.Min(played, Duration * Loops));
         }
         else
         {
@@ -305,7 +311,7 @@ public abstract class Tween
             {
                 _position = target;
                 RenderLoop(_completedLoops, (target - _completedLoops * Duration) / Duration);
-                Fire(_onUpdate);
+                Fire(UpdateCallback);
                 return;
             }
             if (FinishLoop(loopEnd) || endlessWithoutLength)
@@ -319,14 +325,14 @@ public abstract class Tween
         int version = _version;
         _position = loopEnd;
         RenderLoop(_completedLoops, 1f);
-        Fire(_onUpdate);
+        Fire(UpdateCallback);
         _completedLoops++;
-        bool last = !IsEndless && _completedLoops >= _loops;
+        bool last = !IsEndless && _completedLoops >= Loops;
         if (last)
             IsComplete = true;
         if (!IsActive || version != _version)
             return true;
-        Fire(_onStepComplete);
+        Fire(StepCompleteCallback);
         if (last)
         {
             FinishPlay();
@@ -339,11 +345,11 @@ public abstract class Tween
     private void RetreatTo(float target)
     {
         IsComplete = false;
-        int loop = Duration <= 0f ? 0 : Math.Min((int)(target / Duration), _loops - 1);
+        int loop = Duration <= 0f ? 0 : Math.Min((int)(target / Duration), Loops - 1);
         _completedLoops = loop;
         _position = target;
         RenderLoop(loop, Duration <= 0f ? 0f : (target - loop * Duration) / Duration);
-        Fire(_onUpdate);
+        Fire(UpdateCallback);
     }
 
     private void CompleteNow()
@@ -351,21 +357,21 @@ public abstract class Tween
         EnsureStarted();
         if (!IsActive)
             return;
-        int last = IsEndless ? _completedLoops : _loops - 1;
+        int last = IsEndless ? _completedLoops : Loops - 1;
         _version++;
-        _delayElapsed = _delay;
+        _delayElapsed = Delay;
         RenderLoop(LoopForCompletion(_completedLoops, last), 1f);
         _completedLoops = last + 1;
         _position = _completedLoops * Duration;
         IsComplete = true;
-        Fire(_onUpdate);
+        Fire(UpdateCallback);
         if (IsActive)
             FinishPlay();
     }
 
     private void FinishPlay()
     {
-        Fire(_onComplete);
+        Fire(CompleteCallback);
         if (IsActive && AutoKill && Parent is null)
             KillNow();
     }
@@ -374,7 +380,7 @@ public abstract class Tween
     {
         IsActive = false;
         OnKilled(silently: false);
-        Fire(_onKill);
+        Fire(KillCallback);
     }
 
     private void EnsureStarted()
@@ -383,7 +389,7 @@ public abstract class Tween
             return;
         HasStarted = true;
         OnFirstStart();
-        Fire(_onStart);
+        Fire(StartCallback);
     }
 
     private void ResetToStart()
@@ -417,69 +423,9 @@ public abstract class Tween
         }
     }
 
-    // ---- Options (set through TweenOptions) ----
-
-    internal void SetDelayCore(float seconds)
+    internal void RequireUnplayed(string operation)
     {
-        RequireDuration(seconds, nameof(seconds));
-        RequireUnplayed(nameof(TweenOptions.SetDelay));
-        _delay = seconds;
-    }
-
-    internal void SetLoopsCore(int loops, LoopType loopType)
-    {
-        if (loops == 0 || loops < -1)
-            throw new ArgumentOutOfRangeException(nameof(loops), loops, "Loops are 1 or more, or -1 for endless.");
-        RequireUnplayed(nameof(TweenOptions.SetLoops));
-        _loops = loops;
-        LoopType = loopType;
-    }
-
-    internal void SetEaseCore(Ease ease)
-    {
-        if (!Enum.IsDefined(ease))
-            throw new ArgumentOutOfRangeException(nameof(ease), ease, "Not an ease.");
-        Ease = ease;
-    }
-
-    internal void SetUnscaledTimeCore(bool unscaled) => IsUnscaledTime = unscaled;
-
-    internal void SetTargetCore(object? target) => Target = target;
-
-    internal void SetAutoKillCore(bool autoKill) => AutoKill = autoKill;
-
-    internal void SetOnStartCore(Action? callback) => _onStart = callback;
-
-    internal void SetOnUpdateCore(Action? callback) => _onUpdate = callback;
-
-    internal void SetOnStepCompleteCore(Action? callback) => _onStepComplete = callback;
-
-    internal void SetOnCompleteCore(Action? callback) => _onComplete = callback;
-
-    internal void SetOnKillCore(Action? callback) => _onKill = callback;
-
-    /// <summary>Hands this tween to a sequence; it must not have played yet.</summary>
-    internal void JoinSequence(Sequence sequence)
-    {
-        if (!IsActive)
-            throw new ArgumentException("A killed tween cannot join a sequence.", "tween");
-        if (Parent is not null)
-            throw new ArgumentException("The tween already belongs to a sequence.", "tween");
-        if (_ticked || HasStarted)
-            throw new ArgumentException("Add a tween to a sequence in the frame it is made, before it plays.", "tween");
-        if (IsEndless)
-            throw new ArgumentException("An endless tween has no end to place the rest of a sequence after; give it a loop count.", "tween");
-        for (Tween? ancestor = sequence; ancestor is not null; ancestor = ancestor.Parent)
-        {
-            if (ReferenceEquals(ancestor, this))
-                throw new ArgumentException("A sequence cannot contain itself.", "tween");
-        }
-        Parent = sequence;
-    }
-
-    private protected void RequireUnplayed(string operation)
-    {
-        if (_ticked || HasStarted)
+        if (HasPlayed)
             throw new InvalidOperationException($"{operation} must be called in the frame the tween is made, before it plays.");
         if (Parent is not null)
             throw new InvalidOperationException($"{operation} must be called before the tween is added to a sequence.");
@@ -491,7 +437,7 @@ public abstract class Tween
             throw new InvalidOperationException($"This tween belongs to a sequence; call {operation} on the sequence (or Kill the tween to drop it from the sequence).");
     }
 
-    private protected static void RequireDuration(float seconds, string parameter)
+    internal static void RequireDuration(float seconds, string parameter)
     {
         if (!(seconds >= 0f) || float.IsInfinity(seconds))
             throw new ArgumentOutOfRangeException(parameter, seconds, "Seconds must be a finite value of 0 or more.");

@@ -10,27 +10,35 @@ public static class TweenOptions
     /// <summary>Waits <paramref name="seconds"/> (of the tween's own clock) before starting.</summary>
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
-        tween.SetDelayCore(seconds);
+        Tween.RequireDuration(seconds, nameof(seconds));
+        tween.RequireUnplayed(nameof(SetDelay));
+        tween.Delay = seconds;
         return tween;
     }
 
     public static T SetEase<T>(this T tween, Ease ease) where T : Tween
     {
-        tween.SetEaseCore(ease);
+        if (!Enum.IsDefined(ease))
+            throw new ArgumentOutOfRangeException(nameof(ease), ease, "Not an ease.");
+        tween.Ease = ease;
         return tween;
     }
 
     /// <summary>Plays <paramref name="loops"/> times (-1: without end); what each new loop does is <paramref name="loopType"/>.</summary>
     public static T SetLoops<T>(this T tween, int loops, LoopType loopType = LoopType.Restart) where T : Tween
     {
-        tween.SetLoopsCore(loops, loopType);
+        if (loops == 0 || loops < -1)
+            throw new ArgumentOutOfRangeException(nameof(loops), loops, "Loops are 1 or more, or -1 for endless.");
+        tween.RequireUnplayed(nameof(SetLoops));
+        tween.Loops = loops;
+        tween.LoopType = loopType;
         return tween;
     }
 
     /// <summary>Runs on real time, so the tween keeps playing while the world's time scale is 0.</summary>
     public static T SetUnscaledTime<T>(this T tween, bool unscaled = true) where T : Tween
     {
-        tween.SetUnscaledTimeCore(unscaled);
+        tween.IsUnscaledTime = unscaled;
         return tween;
     }
 
@@ -38,49 +46,49 @@ public static class TweenOptions
     /// object's destruction stops it. The transform and material extensions set their target themselves.</summary>
     public static T SetTarget<T>(this T tween, object? target) where T : Tween
     {
-        tween.SetTargetCore(target);
+        tween.Target = target;
         return tween;
     }
 
     /// <summary>With false, a completed tween stays alive so the handle can restart or rewind it; kill it when done.</summary>
     public static T SetAutoKill<T>(this T tween, bool autoKill) where T : Tween
     {
-        tween.SetAutoKillCore(autoKill);
+        tween.AutoKill = autoKill;
         return tween;
     }
 
     /// <summary>Runs once, when the delay is over and the start value has been read.</summary>
     public static T OnStart<T>(this T tween, Action? callback) where T : Tween
     {
-        tween.SetOnStartCore(callback);
+        tween.StartCallback = callback;
         return tween;
     }
 
     /// <summary>Runs after every write of the value.</summary>
     public static T OnUpdate<T>(this T tween, Action? callback) where T : Tween
     {
-        tween.SetOnUpdateCore(callback);
+        tween.UpdateCallback = callback;
         return tween;
     }
 
     /// <summary>Runs at the end of every loop, the last one included; pausing here holds the tween at the loop's end.</summary>
     public static T OnStepComplete<T>(this T tween, Action? callback) where T : Tween
     {
-        tween.SetOnStepCompleteCore(callback);
+        tween.StepCompleteCallback = callback;
         return tween;
     }
 
     /// <summary>Runs when the tween reaches its end or is completed.</summary>
     public static T OnComplete<T>(this T tween, Action? callback) where T : Tween
     {
-        tween.SetOnCompleteCore(callback);
+        tween.CompleteCallback = callback;
         return tween;
     }
 
     /// <summary>Runs when the tween is killed (also by auto-kill), but not when its target was destroyed.</summary>
     public static T OnKill<T>(this T tween, Action? callback) where T : Tween
     {
-        tween.SetOnKillCore(callback);
+        tween.KillCallback = callback;
         return tween;
     }
 }

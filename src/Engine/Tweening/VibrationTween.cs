@@ -37,6 +37,10 @@ internal abstract class VibrationTween : Tween
     /// <summary>The offset from the start value at <paramref name="progress"/> (0 to 1); 0 at both ends.</summary>
     private protected abstract Vector3 OffsetAt(float progress);
 
-    private protected override void Render(int loop, float progress) =>
-        _setter(progress >= 1f || progress <= 0f ? _start : _start + OffsetAt(progress));
+    private protected override void Render(int loop, float progress)
+    {
+        // An overshooting ease has no meaning for a wobble; it is held to the wobble's own span.
+        float clamped = Math.Clamp(progress, 0f, 1f);
+        _setter(clamped is 0f or 1f ? _start : _start + OffsetAt(clamped));
+    }
 }

@@ -210,4 +210,21 @@ public sealed class SequenceTests : IDisposable
         _host.StepSeconds(0.75f);
         Assert.Equal(1f, mover.Position.X, 4);
     }
+
+    [Fact]
+    public void ASequenceInsideASequencePlaysOnItsParentsTimeline()
+    {
+        var inner = Tween.Sequence()
+            .Append(Part("A", 0.5f))
+            .AppendCallback(() => Note("inner cb"));
+        Tween.Sequence()
+            .AppendInterval(0.25f)
+            .Append(inner)
+            .Append(Part("B", 0.25f));
+        _host.StepSeconds(1f);
+        Assert.Equal(new (string, float)[]
+        {
+            ("A start", 0.25f), ("A complete", 0.75f), ("inner cb", 0.75f), ("B start", 0.75f), ("B complete", 1f),
+        }, _events);
+    }
 }

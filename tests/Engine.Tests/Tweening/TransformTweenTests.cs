@@ -200,4 +200,23 @@ public sealed class TransformTweenTests : IDisposable
         Assert.Throws<ArgumentException>(() => _transform.MoveAlongPath(Array.Empty<Vector3>(), 1f));
         Assert.Throws<ArgumentOutOfRangeException>(() => _transform.MoveAlongPath(new[] { Vector3.One }, 1f).SetLookAhead(2f));
     }
+
+    [Fact]
+    public void ASwingChainedOnCompletionRunsUntilKilledWhereItStands()
+    {
+        Tween? swing = null;
+        void Forward() => swing = _transform.RotateTo(new Vector3(0f, 0f, -179f), 0.5f).SetEase(Ease.Linear).OnComplete(Backward);
+        void Backward() => swing = _transform.RotateTo(new Vector3(0f, 0f, -1f), 0.5f).SetEase(Ease.Linear).OnComplete(Forward);
+        _transform.EulerAngles = new Vector3(0f, 0f, -1f);
+        Forward();
+        _host.StepSeconds(1.375f);
+        Assert.True(swing!.IsPlaying);
+        float z = _transform.EulerAngles.Z;
+        Assert.InRange(360f - z, 1f, 179f);
+
+        swing.Kill();
+        _host.StepSeconds(1f);
+        Assert.Equal(z, _transform.EulerAngles.Z);
+        Assert.False(Tweens.IsTweening(_transform));
+    }
 }
