@@ -1,0 +1,2 @@
+// Tests create engine hosts, whose world is process-wide state.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
