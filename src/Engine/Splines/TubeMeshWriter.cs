@@ -11,6 +11,8 @@ namespace Engine.Splines;
 /// </summary>
 internal sealed class TubeMeshWriter
 {
+    private const double EndTolerance = 1e-6;
+
     private Vector3[] _vertices = Array.Empty<Vector3>();
     private Vector3[] _normals = Array.Empty<Vector3>();
     private Vector2[] _uv = Array.Empty<Vector2>();
@@ -23,6 +25,7 @@ internal sealed class TubeMeshWriter
     private Quaternion _toLocalRotation;
     private int _vertexCount;
     private int _indexCount;
+    private (int Rings, int Sides, bool RoundCaps) _writtenLayout;
 
     /// <summary>Latitude steps of a round cap from its rim to its pole: about the angle step around the tube.</summary>
     public static int CapRings(int sides) => Math.Max(2, (sides + 3) / 4);
@@ -40,6 +43,8 @@ internal sealed class TubeMeshWriter
         if (samples.Length == 0 || to <= from)
         {
             mesh.SetCounts(0, 0);
+            _indexCount = 0;
+            _writtenLayout = default;
             return;
         }
         Prepare(mesh, samples.Length + 2, sides, roundCaps);
@@ -47,7 +52,6 @@ internal sealed class TubeMeshWriter
         _toLocal = toLocal;
         _toLocalRotation = toLocalRotation;
         _vertexCount = 0;
-        _indexCount = 0;
 
         float length = spline.Length;
         var start = spline.Evaluate(from);
@@ -57,7 +61,8 @@ internal sealed class TubeMeshWriter
         rings++;
         foreach (ref readonly var sample in samples)
         {
-            if (sample.Fraction > from && sample.Fraction < to)
+            // Samples on the clip ends are left to the exact end rings.
+            if (sample.Fraction > from + EndTolerance && sample.Fraction < to - EndTolerance)
             {
                 WriteRing(sample, (float)((sample.Fraction - from) * length));
                 rings++;
@@ -66,14 +71,31 @@ internal sealed class TubeMeshWriter
         float endAlong = (float)((to - from) * length);
         WriteRing(end, endAlong);
         rings++;
-        WriteBody(rings);
-
+        int startCap = _vertexCount;
+        int endCap = startCap + CapVertexCount(sides);
         if (roundCaps)
         {
-            WriteCap(start, 0f, 0, atStart: true);
-            WriteCap(end, endAlong, (rings - 1) * RingVertexCount(sides), atStart: false);
+            WriteCapVertices(start, 0f, atStart: true);
+            WriteCapVertices(end, endAlong, atStart: false);
         }
+        WriteTriangles(rings, roundCaps, startCap, endCap);
         mesh.SetCounts(_vertexCount, _indexCount);
+    }
+
+    /// <summary>The triangles depend only on the layout, so an unchanged ring count keeps the ones already written.</summary>
+    private void WriteTriangles(int rings, bool roundCaps, int startCap, int endCap)
+    {
+        var layout = (rings, _sides, roundCaps);
+        if (layout == _writtenLayout)
+            return;
+        _indexCount = 0;
+        WriteBody(rings);
+        if (roundCaps)
+        {
+            WriteCapTriangles(0, startCap, atStart: true);
+            WriteCapTriangles((rings - 1) * RingVertexCount(_sides), endCap, atStart: false);
+        }
+        _writtenLayout = layout;
     }
 
     private void Prepare(Mesh mesh, int maxRings, int sides, bool roundCaps)
@@ -107,16 +129,19 @@ internal sealed class TubeMeshWriter
         {
             _triangles = new int[Math.Max(indices, _triangles.Length)];
             mesh.Triangles = _triangles;
+            _writtenLayout = default;
         }
     }
 
     private void WriteRing(in SplineSample sample, float along)
     {
+        var frame = ToLocal(sample);
         float radius = _radius * sample.Size;
         for (int j = 0; j <= _sides; j++)
         {
-            var direction = sample.Right * _cos[j] + sample.Normal * _sin[j];
-            Emit(sample.Position + direction * radius, direction, new Vector2((float)j / _sides, along));
+            float c = _cos[j], s = _sin[j];
+            Emit(frame.Centre + (frame.Right * c + frame.Up * s) * radius, frame.RightNormal * c + frame.UpNormal * s,
+                new Vector2((float)j / _sides, along));
         }
     }
 
@@ -134,25 +159,40 @@ internal sealed class TubeMeshWriter
         }
     }
 
-    /// <summary>A half sphere from the rim ring at <paramref name="rimStart"/> out to a pole beyond the end.</summary>
-    private void WriteCap(in SplineSample sample, float along, int rimStart, bool atStart)
+    /// <summary>A half sphere's inner rings and pole, from the end's rim out to one radius beyond it.</summary>
+    private void WriteCapVertices(in SplineSample sample, float along, bool atStart)
     {
+        var frame = ToLocal(sample);
         float radius = _radius * sample.Size;
         float sign = atStart ? -1f : 1f;
-        var outward = sample.Forward * sign;
+        var outward = frame.Forward * sign;
+        var outwardNormal = frame.ForwardNormal * sign;
         int latitudes = CapRings(_sides);
-        int previous = rimStart;
         for (int k = 1; k < latitudes; k++)
         {
             float angle = k * MathF.PI * 0.5f / latitudes;
             float c = MathF.Cos(angle), s = MathF.Sin(angle);
-            int current = _vertexCount;
+            var centre = frame.Centre + outward * (radius * s);
+            float ringRadius = radius * c;
             for (int j = 0; j <= _sides; j++)
             {
-                var direction = sample.Right * _cos[j] + sample.Normal * _sin[j];
-                var normal = direction * c + outward * s;
-                Emit(sample.Position + normal * radius, normal, new Vector2((float)j / _sides, along + sign * radius * angle));
+                float x = _cos[j], y = _sin[j];
+                var normal = (frame.RightNormal * x + frame.UpNormal * y) * c + outwardNormal * s;
+                Emit(centre + (frame.Right * x + frame.Up * y) * ringRadius, normal,
+                    new Vector2((float)j / _sides, along + sign * radius * angle));
             }
+        }
+        Emit(frame.Centre + outward * radius, outwardNormal, new Vector2(0.5f, along + sign * radius * MathF.PI * 0.5f));
+    }
+
+    /// <summary>Bands from the rim ring at <paramref name="rimStart"/> through the cap's rings, then a fan to its pole.</summary>
+    private void WriteCapTriangles(int rimStart, int capStart, bool atStart)
+    {
+        int stride = RingVertexCount(_sides);
+        int previous = rimStart;
+        for (int k = 1; k < CapRings(_sides); k++)
+        {
+            int current = capStart + (k - 1) * stride;
             for (int j = 0; j < _sides; j++)
             {
                 // Seen along the tube, the cap's rings continue the body's: the start cap runs backwards.
@@ -163,8 +203,7 @@ internal sealed class TubeMeshWriter
             }
             previous = current;
         }
-        int pole = _vertexCount;
-        Emit(sample.Position + outward * radius, outward, new Vector2(0.5f, along + sign * radius * MathF.PI * 0.5f));
+        int pole = capStart + CapVertexCount(_sides) - 1;
         for (int j = 0; j < _sides; j++)
         {
             if (atStart)
@@ -174,10 +213,23 @@ internal sealed class TubeMeshWriter
         }
     }
 
-    private void Emit(Vector3 worldPosition, Vector3 worldNormal, Vector2 uv)
+    /// <summary>
+    /// A sample's centre and axes in the mesh's space, once per ring: the placement is affine, so every vertex is
+    /// the centre plus a combination of the axes, and the per-vertex work stays a few multiply-adds.
+    /// </summary>
+    private RingFrame ToLocal(in SplineSample sample) => new(
+        Vector3.Transform(sample.Position, _toLocal),
+        Vector3.TransformNormal(sample.Right, _toLocal),
+        Vector3.TransformNormal(sample.Normal, _toLocal),
+        Vector3.TransformNormal(sample.Forward, _toLocal),
+        Vector3.Transform(sample.Right, _toLocalRotation),
+        Vector3.Transform(sample.Normal, _toLocalRotation),
+        Vector3.Transform(sample.Forward, _toLocalRotation));
+
+    private void Emit(Vector3 position, Vector3 normal, Vector2 uv)
     {
-        _vertices[_vertexCount] = Vector3.Transform(worldPosition, _toLocal);
-        _normals[_vertexCount] = Vector3.Transform(worldNormal, _toLocalRotation);
+        _vertices[_vertexCount] = position;
+        _normals[_vertexCount] = normal;
         _uv[_vertexCount] = uv;
         _vertexCount++;
     }
@@ -195,4 +247,8 @@ internal sealed class TubeMeshWriter
         _triangles[_indexCount++] = b;
         _triangles[_indexCount++] = c;
     }
+
+    /// <summary>Axes scaled into the mesh's space (for positions) and turned only (for normals).</summary>
+    private readonly record struct RingFrame(Vector3 Centre, Vector3 Right, Vector3 Up, Vector3 Forward,
+        Vector3 RightNormal, Vector3 UpNormal, Vector3 ForwardNormal);
 }

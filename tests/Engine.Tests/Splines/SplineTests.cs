@@ -317,4 +317,37 @@ public class SplineTests
         Assert.Equal(10f, original.Length, 3);
         Assert.Equal(SplineKind.Linear, copy.Kind);
     }
+
+    [Fact]
+    public void Pieces_chained_end_to_end_make_one_straight_b_spline_through_the_shared_points()
+    {
+        using var host = new HeadlessHost();
+        var points = new List<SplinePoint>();
+        var previousEnd = (SplineSample?)null;
+        for (int piece = 0; piece < 3; piece++)
+        {
+            var spline = Make(SplineKind.BSpline, Vector3.Zero, new(0, 0, 5), new(0, 0, 10));
+            if (previousEnd is { } end)
+                spline.Transform.SetPositionAndRotation(end.Position, Quaternions.LookRotation(end.Forward));
+            spline.Rebuild();
+            for (int i = 0; i < spline.PointCount; i++)
+                points.Add(new SplinePoint(spline.GetPoint(i, Space.World).Position, Vector3.UnitY, 1f, default));
+            previousEnd = spline.EvaluateAtPoint(spline.PointCount - 1);
+        }
+        var level = new SceneObject("Level").AddComponent<Spline>();
+        level.Kind = SplineKind.BSpline;
+        level.SampleRate = 20;
+        level.SampleMode = SplineSampleMode.Uniform;
+        level.SetPoints(points.ToArray(), Space.World);
+
+        Assert.Equal(9, level.PointCount);
+        Near(new Vector3(0, 0, 30), level.GetPoint(8, Space.World).Position);
+        Assert.Equal(30f, level.Length, 2);
+        foreach (var fraction in new[] { 0.0, 1.0 / 3.0, 0.5, 2.0 / 3.0, 1.0 })
+        {
+            var sample = level.Evaluate(fraction);
+            Near(new Vector3(0, 0, (float)fraction * 30f), sample.Position, 0.01f);
+            Near(Vector3.UnitZ, sample.Forward);
+        }
+    }
 }
