@@ -103,7 +103,7 @@ public sealed class TubeGenerator : Behaviour
             transform.WorldToLocalMatrix, Quaternion.Inverse(transform.Rotation));
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (NeedsRebuild())
             Rebuild();
