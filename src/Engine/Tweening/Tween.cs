@@ -17,7 +17,7 @@ namespace Engine.Tweening;
 /// handle can be restarted. A killed handle is inert for good; handles are never reused.
 /// </para>
 /// </summary>
-public abstract class Tween
+public abstract class Tween : IRuntimeHandle
 {
     /// <summary>The ease of every tween that is not given one (sequences keep their children's timing: Linear).</summary>
     public const Ease DefaultEase = Ease.OutQuad;
