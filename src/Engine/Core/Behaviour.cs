@@ -14,7 +14,7 @@ namespace Engine.Core;
 /// <item><see cref="OnEnable"/>: right after this component's <c>Awake</c>, and whenever it becomes enabled and active again.</item>
 /// <item>On a scene load, after every creation hook of the scene: the scene-loaded notice
 /// (<see cref="SceneManager.SceneLoaded"/>).</item>
-/// <item><see cref="Start"/>: once, before this component's first <see cref="Update"/>, when it is enabled.</item>
+/// <item><see cref="Start"/>: once, when it is enabled, before this component's first <see cref="FixedUpdate"/> or <see cref="Update"/>.</item>
 /// <item>Each frame: input events; <see cref="FixedUpdate"/> and the physics step with its trigger and collision
 /// hooks, once per fixed step of accumulated scaled time; <see cref="Update"/>; routines and delayed calls; tweens;
 /// <see cref="LateUpdate"/>; end-of-frame routines; then pending destruction and scene loads.</item>

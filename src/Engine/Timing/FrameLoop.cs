@@ -3,8 +3,8 @@ using Engine.Core;
 namespace Engine.Timing;
 
 /// <summary>
-/// One frame, in this order: input events; fixed steps (FixedUpdate, then the physics systems) for the scaled time
-/// accumulated; Start for behaviours that have not started; Update; routines; delayed calls; tweens; LateUpdate;
+/// One frame, in this order: input events; Start for behaviours enabled since the last frame; fixed steps (FixedUpdate, then the physics systems) for the scaled time
+/// accumulated; Start for behaviours enabled since then; Update; routines; delayed calls; tweens; LateUpdate;
 /// late-frame systems; end-of-frame routines; destruction; scene loads (and the destruction they cause); drawing.
 /// </summary>
 internal static class FrameLoop
@@ -17,6 +17,7 @@ internal static class FrameLoop
             world.Time.BeginFrame(unscaledDelta);
             world.Input.BeginFrame(world);
             world.RunPhase(FramePhase.Input);
+            world.Behaviours.RunStarts();
             RunFixedSteps(world);
             world.Behaviours.RunStarts();
             world.Behaviours.Run(static h => h.HasUpdate, static b => b.CallUpdate());
