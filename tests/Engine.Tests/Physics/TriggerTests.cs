@@ -65,8 +65,10 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(new[] { "TriggerEnter Player", "TriggerStay Player", "TriggerStay Player", "TriggerStay Player" }, zone.Notices);
     }
 
-    [Fact]
-    public void DestroyingAnObjectDuringAnOverlapEndsItWithoutExitOrError()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DestroyingAnObjectDuringAnOverlapEndsItWithoutExitOrError(bool fromAnUpdate)
     {
         var zone = Recorder(Box("Zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true));
         var visitor = Sphere("Visitor", Vector3.Zero, 0.5f);
@@ -74,9 +76,13 @@ public sealed class TriggerTests : IDisposable
         var visitorNotices = Recorder(visitor);
         _host.Step(2);
 
-        EngineObject.Destroy(visitor.SceneObject);
+        if (fromAnUpdate)
+            visitor.SceneObject.AddComponent<DestroyOnUpdate>();
+        else
+            EngineObject.Destroy(visitor.SceneObject);
         _host.Step(3);
 
+        Assert.False(visitor.SceneObject.IsAlive);
         Assert.Equal(0, zone.Count("TriggerExit"));
         Assert.Equal(0, visitorNotices.Count("TriggerExit"));
         Assert.DoesNotContain(_host.Log.Entries, e => e.Level == LogLevel.Error);
@@ -149,6 +155,11 @@ public sealed class TriggerTests : IDisposable
 
         Assert.True(_host.Log.Contains("contact hook failed"));
         Assert.Equal(new[] { "TriggerEnter Zone" }, visitorNotices.Notices);
+    }
+
+    private sealed class DestroyOnUpdate : Behaviour
+    {
+        protected override void Update() => Destroy(SceneObject);
     }
 
     private sealed class ThrowingContactHook : Behaviour
