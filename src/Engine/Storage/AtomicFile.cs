@@ -10,14 +10,17 @@ internal static class AtomicFile
     internal static string TemporaryPathFor(string path) => path + ".tmp";
 
     /// <summary>Writes the file; I/O errors are thrown after the temporary file has been removed.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> contents)
+    public static void Write(string path, byte[] contents) => Write(path, stream => stream.Write(contents));
+
+    /// <summary>Writes the file from what <paramref name="write"/> puts into the stream.</summary>
+    public static void Write(string path, Action<Stream> write)
     {
         string temporary = TemporaryPathFor(path);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                stream.Write(contents);
+                write(stream);
                 stream.Flush(flushToDisk: true);
             }
             StorageFaults.BeforeRename?.Invoke(path);

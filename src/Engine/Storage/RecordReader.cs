@@ -11,6 +11,8 @@ namespace Engine.Storage;
 /// </summary>
 internal static class RecordReader
 {
+    private static readonly JsonDocumentOptions RecordOptions = new() { MaxDepth = RecordWriter.MaxJsonDepth };
+
     /// <exception cref="SaveFileException">The record's type is refused or is not a T, or its contents do not fit.</exception>
     public static T Read<T>(StoredRecord record, string key, string fileName)
     {
@@ -27,7 +29,7 @@ internal static class RecordReader
             throw new SaveFileException($"{where} holds a {stored}, not a {typeof(T)}; load it as {stored.Name} (or object).");
         try
         {
-            using var document = JsonDocument.Parse(record.Value);
+            using var document = JsonDocument.Parse(record.Value, RecordOptions);
             return (T)ReadBody(document.RootElement, TypeShape.Of(stored), 0);
         }
         catch (Exception exception) when (IsContentError(exception))

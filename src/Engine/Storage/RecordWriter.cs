@@ -17,10 +17,22 @@ internal static class RecordWriter
     /// <summary>Deeper nesting is refused: plain records are shallow, and a cycle would otherwise never end.</summary>
     internal const int MaxDepth = 64;
 
+    /// <summary>JSON nesting that <see cref="MaxDepth"/> values can reach: a tagged dictionary of pairs takes three levels.</summary>
+    internal const int MaxJsonDepth = MaxDepth * 3 + 3;
+
     internal const string TypeTag = "$type";
     internal const string ValueTag = "$value";
 
+    private const int KeptBufferLimit = 64 * 1024;
+
     private static readonly byte[] NullJson = "null"u8.ToArray();
+
+    // One writer per thread, reset for each record: saving is frequent and the records are small.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_buffer;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? t_writer;
 
     /// <exception cref="NotSupportedException">Some value in the graph is outside the storable set, or it nests too deeply.</exception>
     public static StoredRecord Write<T>(T value)
@@ -29,10 +41,22 @@ internal static class RecordWriter
             return new StoredRecord(TypeNames.Null, NullJson);
         var type = value.GetType();
         var shape = TypeShape.Of(type);
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var writer = new Utf8JsonWriter(buffer, SaveFileContents.WriterOptions))
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(1024);
+        var writer = t_writer ??= new Utf8JsonWriter(buffer, SaveFileContents.WriterOptions);
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        try
+        {
             WriteBody(writer, value, shape, 0);
-        return new StoredRecord(TypeNames.NameOf(type), buffer.WrittenSpan.ToArray());
+            writer.Flush();
+            return new StoredRecord(TypeNames.NameOf(type), buffer.WrittenSpan.ToArray());
+        }
+        finally
+        {
+            writer.Reset();
+            if (buffer.Capacity > KeptBufferLimit)
+                t_buffer = null;
+        }
     }
 
     internal static string EscapeKey(string key) => key.StartsWith('$') ? "$" + key : key;

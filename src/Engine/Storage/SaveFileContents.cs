@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -14,6 +13,7 @@ internal sealed class SaveFileContents
 {
     private const string TypeProperty = "type";
     private const string ValueProperty = "value";
+    private const int FlushThreshold = 32 * 1024;
 
     internal static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -49,38 +49,28 @@ internal sealed class SaveFileContents
         return contents;
     }
 
-    public byte[] ToBytes()
+    public void WriteTo(Stream stream)
     {
-        var buffer = new ArrayBufferWriter<byte>(EstimatedSize());
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, record) in _records)
-            {
-                writer.WriteStartObject(key);
-                writer.WriteString(TypeProperty, record.TypeName);
-                writer.WritePropertyName(ValueProperty);
-                writer.WriteRawValue(record.Value, skipInputValidation: true);
-                writer.WriteEndObject();
-            }
-            writer.WriteEndObject();
-        }
-        return buffer.WrittenSpan.ToArray();
-    }
-
-    private int EstimatedSize()
-    {
-        int size = 16;
+        using var writer = new Utf8JsonWriter(stream, WriterOptions);
+        writer.WriteStartObject();
         foreach (var (key, record) in _records)
-            size += key.Length + record.TypeName.Length + record.Value.Length + 32;
-        return size;
+        {
+            writer.WriteStartObject(key);
+            writer.WriteString(TypeProperty, record.TypeName);
+            writer.WritePropertyName(ValueProperty);
+            writer.WriteRawValue(record.Value, skipInputValidation: true);
+            writer.WriteEndObject();
+            if (writer.BytesPending > FlushThreshold)
+                writer.Flush();
+        }
+        writer.WriteEndObject();
     }
 
     private static JsonDocument ParseDocument(byte[] bytes)
     {
         try
         {
-            return JsonDocument.Parse(StoredFileLoader.WithoutByteOrderMark(bytes), new JsonDocumentOptions { MaxDepth = RecordWriter.MaxDepth * 2 + 8 });
+            return JsonDocument.Parse(StoredFileLoader.WithoutByteOrderMark(bytes), new JsonDocumentOptions { MaxDepth = RecordWriter.MaxJsonDepth + 2 });
         }
         catch (JsonException exception)
         {

@@ -56,7 +56,7 @@ internal sealed class SaveFileStore
         }
         try
         {
-            AtomicFile.Write(path, contents.ToBytes());
+            AtomicFile.Write(path, contents.WriteTo);
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

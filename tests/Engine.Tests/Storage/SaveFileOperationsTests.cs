@@ -147,6 +147,7 @@ public sealed class SaveFileOperationsTests : IDisposable
 
         Assert.Contains($"'{key}'", error.Message);
         Assert.Equal(5, SaveFile.Load<object>("number"));
+        Assert.Equal(5, SaveFile.Load<int?>("number"));
         Assert.IsType<Circle>(SaveFile.Load<Shape>("circle"));
     }
 
@@ -183,6 +184,28 @@ public sealed class SaveFileOperationsTests : IDisposable
         var error = Assert.Throws<NotSupportedException>(() => SaveFile.Save("cycle", board, Cached));
 
         Assert.Contains("cycle", error.Message);
+    }
+
+    [Theory]
+    [InlineData(60, true)]
+    [InlineData(70, false)]
+    public void Deep_nesting_round_trips_up_to_the_limit_and_is_refused_beyond_it(int depth, bool storable)
+    {
+        object nested = new Dictionary<int, object> { [0] = "bottom" };
+        for (int i = 1; i < depth; i++)
+            nested = new Dictionary<int, object> { [i] = nested };
+
+        if (!storable)
+        {
+            Assert.Throws<NotSupportedException>(() => SaveFile.Save("deep", nested));
+            return;
+        }
+        SaveFile.Save("deep", nested);
+        _sandbox.Relaunch();
+        object loaded = SaveFile.Load<object>("deep");
+        for (int i = depth - 1; i > 0; i--)
+            loaded = ((Dictionary<int, object>)loaded)[i];
+        Assert.Equal("bottom", ((Dictionary<int, object>)loaded)[0]);
     }
 
     [Theory]
