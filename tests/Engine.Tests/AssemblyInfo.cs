@@ -1,2 +1,2 @@
-// Hosts make their world current for the whole process, so tests that create one never run side by side.
+// Every test here drives a world through a host, and the current world is process-wide.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
