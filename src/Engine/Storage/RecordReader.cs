@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
+using Engine.Core;
 
 namespace Engine.Storage;
 
@@ -152,6 +153,7 @@ internal static class RecordReader
             if (shape.Member(property.Name) is { } member)
                 member.Field.SetValue(instance, ReadValue(property.Value, member.Field.FieldType, depth + 1));
         }
+        (instance as ISerializationCallbackReceiver)?.OnAfterDeserialize();
         return instance;
     }
 

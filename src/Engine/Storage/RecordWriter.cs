@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Text.Json;
+using Engine.Core;
 
 namespace Engine.Storage;
 
@@ -119,6 +120,7 @@ internal static class RecordWriter
 
     private static void WriteMembers(Utf8JsonWriter writer, object value, TypeShape shape, int depth)
     {
+        (value as ISerializationCallbackReceiver)?.OnBeforeSerialize();
         foreach (var member in shape.Members)
         {
             writer.WritePropertyName(member.Name);

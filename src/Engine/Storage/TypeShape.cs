@@ -11,7 +11,9 @@ namespace Engine.Storage;
 /// structs (from <see cref="GameAssemblies"/>), the System.Numerics vectors, and one-dimensional arrays, List, HashSet,
 /// Dictionary and Nullable of those. Objects are stored as their instance fields, public and private, base class
 /// first; an auto-property's backing field goes under the property's name; [NonSerialized] and delegate fields are
-/// left out. Scene objects, components and assets are never stored.
+/// left out. Scene objects, components and assets are never stored. A game type that implements
+/// <see cref="ISerializationCallbackReceiver"/> is told before it is written and after it is read, and may derive from a
+/// framework collection: only its own fields are stored, and its callbacks rebuild the rest.
 /// </summary>
 internal sealed class TypeShape
 {
@@ -149,10 +151,11 @@ internal sealed class TypeShape
             return (null, "it is neither one of the game's own types nor a supported primitive or collection");
         if (RefusalOfGameType(type) is { } refusal)
             return (null, refusal);
+        bool mirrorsItself = typeof(ISerializationCallbackReceiver).IsAssignableFrom(type);
         for (var ancestor = type.BaseType; ancestor is not null && ancestor != typeof(object) && ancestor != typeof(ValueType); ancestor = ancestor.BaseType)
         {
-            if (!GameAssemblies.Contains(ancestor.Assembly))
-                return (null, $"its base type {ancestor} is not one of the game's own types");
+            if (!GameAssemblies.Contains(ancestor.Assembly) && !mirrorsItself)
+                return (null, $"its base type {ancestor} is not one of the game's own types (a type that mirrors such a base into its own fields implements {nameof(ISerializationCallbackReceiver)})");
         }
         foreach (var argument in type.IsGenericType ? type.GetGenericArguments() : [])
         {
@@ -181,7 +184,11 @@ internal sealed class TypeShape
     {
         var levels = new List<FieldInfo[]>();
         for (var level = type; level is not null && level != typeof(object) && level != typeof(ValueType); level = level.BaseType)
-            levels.Add(level.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        {
+            // A framework base (a dictionary a game type mirrors into its own lists) is rebuilt by the type's callbacks.
+            if (level == type || GameAssemblies.Contains(level.Assembly))
+                levels.Add(level.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        }
         levels.Reverse();
 
         var members = new List<SerializedMember>();

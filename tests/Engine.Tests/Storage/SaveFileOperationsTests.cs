@@ -154,6 +154,7 @@ public sealed class SaveFileOperationsTests : IDisposable
     public static TheoryData<string> Unstorable => new()
     {
         "delegate", "scene object", "stream", "two-dimensional array", "anonymous", "outside type in a field", "outside enum deep down",
+        "collection subclass without callbacks",
     };
 
     [Theory]
@@ -168,6 +169,7 @@ public sealed class SaveFileOperationsTests : IDisposable
             "two-dimensional array" => new int[2, 2],
             "anonymous" => new { Anonymous = 1 },
             "outside type in a field" => new Pair<string, object> { Second = new Uri("http://localhost/") },
+            "collection subclass without callbacks" => new PlainTable { ["a"] = 1 },
             _ => new Board { Next = new Board { Anything = DayOfWeek.Monday } },
         };
 

@@ -69,6 +69,18 @@ public sealed class SaveFileRoundTripTests : IDisposable
         Assert.Equivalent(value, loaded, strict: true);
     }
 
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void A_type_that_mirrors_itself_is_told_before_saving_and_after_loading(string route)
+    {
+        var table = new MirroredTable { ["a"] = 1, ["b"] = 2 };
+
+        var loaded = RoundTrip(route, "table", new Pair<MirroredTable, int> { First = table });
+
+        Assert.Equal(new Dictionary<string, int> { ["a"] = 1, ["b"] = 2 }, loaded.First);
+        Assert.Equal(["a", "b"], loaded.First!.keyData);
+    }
+
     [Fact]
     public void A_null_record_loads_as_null()
     {

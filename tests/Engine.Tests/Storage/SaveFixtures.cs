@@ -95,6 +95,31 @@ public static class SaveFixtures
         }
     }
 
+    /// <summary>A dictionary that stores itself as two parallel lists, as the framework's serialised dictionary does.</summary>
+    public sealed class MirroredTable : Dictionary<string, int>, ISerializationCallbackReceiver
+    {
+        public List<string> keyData = new();
+        public List<int> valueData = new();
+
+        public void OnBeforeSerialize()
+        {
+            keyData = Keys.ToList();
+            valueData = Values.ToList();
+        }
+
+        public void OnAfterDeserialize()
+        {
+            Clear();
+            for (int i = 0; i < Math.Min(keyData.Count, valueData.Count); i++)
+                this[keyData[i]] = valueData[i];
+        }
+    }
+
+    /// <summary>A dictionary subclass that does not mirror itself: its entries would be lost, so it is refused.</summary>
+    public sealed class PlainTable : Dictionary<string, int>
+    {
+    }
+
     /// <summary>A component: it lives in scenes and must never be made by reading a file.</summary>
     public sealed class Canary : Component
     {
