@@ -1,6 +1,9 @@
 namespace Engine.Storage;
 
-/// <summary>How a storable type is written: a JSON scalar, a sequence, a dictionary or an object of fields.</summary>
+/// <summary>
+/// How a storable type is written: a JSON scalar, a sequence, a dictionary or an object of fields. The scalars come
+/// first, up to <see cref="Enum"/> (<see cref="TypeShape.IsScalar"/> relies on it).
+/// </summary>
 internal enum ShapeKind
 {
     Bool,
