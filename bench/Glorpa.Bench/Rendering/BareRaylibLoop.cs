@@ -19,7 +19,7 @@ internal static unsafe class BareRaylibLoop
         Rl.Raylib.SetTargetFPS(0);
         var cube = Upload(PrimitiveMeshes.Cube(), dynamic: false);
         var quad = Upload(PrimitiveMeshes.Quad(), dynamic: false);
-        var tubeMesh = TubeMesh(0f);
+        var tubeMesh = TubeMesh();
         var tube = Upload(tubeMesh, dynamic: true);
 
         var checker = Rl.Raylib.GenImageChecked(4, 4, 1, 1, Rl.Color.Green, Rl.Color.Magenta);
@@ -151,31 +151,14 @@ internal static unsafe class BareRaylibLoop
         Rl.Raylib.UpdateMeshBuffer(tube, 6, (ReadOnlySpan<ushort>)tube.IndicesAs<ushort>()[..source.IndexCount], 0);
     }
 
-    private static Mesh TubeMesh(float phase)
+    /// <summary>The sample scene's tube mesh, built once by the engine's tube generator in a throwaway headless world.</summary>
+    private static Mesh TubeMesh()
     {
-        _ = phase;
-        const int rings = TubeAlongCurve.Rings, sides = TubeAlongCurve.Sides;
-        var builder = new MeshBuilder("Tube");
-        for (int ring = 0; ring < rings; ring++)
-        {
-            float t = ring / (float)(rings - 1);
-            var center = TubeAlongCurve.PointAt(t);
-            for (int s = 0; s < sides; s++)
-            {
-                float angle = 2f * MathF.PI * s / sides;
-                var normal = new Vector3(0f, MathF.Cos(angle), MathF.Sin(angle));
-                builder.AddVertex(center + normal * TubeAlongCurve.Radius, normal, new Vector2(t, s / (float)sides));
-            }
-        }
-        for (int ring = 0; ring < rings - 1; ring++)
-        {
-            for (int s = 0; s < sides; s++)
-            {
-                int a = ring * sides + s, b = ring * sides + (s + 1) % sides, c = a + sides, d = b + sides;
-                builder.AddTriangleFacing(a, b, c, builder.NormalOf(a));
-                builder.AddTriangleFacing(b, d, c, builder.NormalOf(b));
-            }
-        }
-        return builder.Build();
+        using var host = new Engine.Core.HeadlessHost();
+        var tubeObject = new Engine.Core.SceneObject("Tube");
+        tubeObject.AddComponent<MeshFilter>();
+        SlidingTube.AddTo(tubeObject);
+        host.Step();
+        return tubeObject.GetComponent<MeshFilter>()!.SharedMesh!.Copy();
     }
 }

@@ -3,10 +3,10 @@ using Engine.Core;
 
 namespace Engine.Graphics;
 
-/// <summary>Draws the mesh of the object's <see cref="MeshFilter"/> with its material.</summary>
+/// <summary>Draws the mesh of the object's <see cref="MeshFilter"/> (or else of an <see cref="IMeshSource"/> on it) with its material.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    public Mesh? Mesh => SceneObject.GetComponent<MeshFilter>()?.SharedMesh;
+    public Mesh? Mesh => SceneObject.GetComponent<MeshFilter>()?.SharedMesh ?? SceneObject.GetComponent<IMeshSource>()?.Mesh;
 
     /// <summary>The mesh's bounds moved into world space (the box around the eight transformed corners).</summary>
     public override Bounds Bounds

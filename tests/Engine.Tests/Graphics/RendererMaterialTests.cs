@@ -118,6 +118,25 @@ public class RendererMaterialTests
         Assert.Equal(new System.Numerics.Vector3(0.5f, 2f, 1f), bounds.Extents, new Vector3Comparer(1e-4f));
     }
 
+    private sealed class Generated : Component, IMeshSource
+    {
+        public Mesh? Mesh { get; } = PrimitiveMeshes.Quad();
+    }
+
+    [Fact]
+    public void A_renderer_without_a_filter_mesh_draws_its_objects_mesh_source()
+    {
+        using var host = new HeadlessHost();
+        var sceneObject = new SceneObject("Tube");
+        var renderer = sceneObject.AddComponent<MeshRenderer>();
+        Assert.Null(renderer.Mesh);
+        var source = sceneObject.AddComponent<Generated>();
+        Assert.Same(source.Mesh, renderer.Mesh);
+        var filterMesh = PrimitiveMeshes.Cube();
+        sceneObject.AddComponent<MeshFilter>().SharedMesh = filterMesh;
+        Assert.Same(filterMesh, renderer.Mesh);
+    }
+
     [Fact]
     public void Mesh_on_a_filter_is_a_copy_that_leaves_the_shared_mesh_alone()
     {

@@ -8,7 +8,7 @@ namespace Engine.Tests.Window;
 /// A small scene with one of each thing the desktop renderer draws, laid out so that each has its own patch of a
 /// 540 x 960 window: a lit red cube (top left), a green and magenta checker quad (top right), a quad showing a
 /// 1024 x 1024 render texture that a material pass repaints (middle left), a yellow particle burst (middle right), an
-/// orange tube rebuilt every frame (low) and white world text (bottom).
+/// orange tube along a spline, rebuilt every frame (low) and white world text (bottom).
 /// </summary>
 public sealed class SampleScene
 {
@@ -44,7 +44,7 @@ public sealed class SampleScene
 
     public ParticleSystem Burst { get; private set; } = null!;
 
-    public TubeAlongCurve Tube { get; private set; } = null!;
+    public SlidingTube Tube { get; private set; } = null!;
 
     public TextMesh Text { get; private set; } = null!;
 
@@ -154,7 +154,7 @@ public sealed class SampleScene
         var tubeObject = new SceneObject("Tube");
         tubeObject.AddComponent<MeshFilter>();
         tubeObject.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Unlit) { Color = TubeColor };
-        Tube = tubeObject.AddComponent<TubeAlongCurve>();
+        Tube = SlidingTube.AddTo(tubeObject);
     }
 
     private void BuildText()

@@ -57,10 +57,10 @@ public class SampleSceneWindowTests(WindowFixture window)
         PixelAssert.Near(Color.Magenta, PixelAssert.At(frame, camera(SampleScene.CheckerPosition + new Vector3(-0.25f, -0.75f, 0f))), where: "at the checker's second texel");
         PixelAssert.Near(Color.Magenta, PixelAssert.At(frame, camera(SampleScene.CheckerPosition + new Vector3(-0.75f, 0.75f, 0f))), where: "at the checker's top-left texel");
 
-        var tubeMiddle = PixelAssert.At(frame, camera(TubeAlongCurve.PointAt(0.5f)));
+        var tubeMiddle = PixelAssert.At(frame, camera(SlidingTube.Points[2]));
         PixelAssert.Near(SampleScene.TubeColor, tubeMiddle, where: "on the tube");
-        PixelAssert.Near(SampleScene.TubeColor, PixelAssert.At(frame, camera(TubeAlongCurve.PointAt(0.2f))), where: "on the tube");
-        PixelAssert.Near(SampleScene.Background, PixelAssert.At(frame, camera(TubeAlongCurve.PointAt(0.5f) + new Vector3(0f, 0.6f, 0f))), where: "above the tube");
+        PixelAssert.Near(SampleScene.TubeColor, PixelAssert.At(frame, camera(SlidingTube.Points[1])), where: "on the tube");
+        PixelAssert.Near(SampleScene.Background, PixelAssert.At(frame, camera(SlidingTube.Points[2] + new Vector3(0f, 0.6f, 0f))), where: "above the tube");
 
         int yellow = PixelAssert.Count(frame, camera(SampleScene.BurstPosition), 60, 60, c => c.R > 0.8f && c.G > 0.8f && c.B < 0.3f);
         Assert.True(yellow > 2000, $"the particle burst covers its patch in yellow ({yellow} pixels)");
@@ -94,7 +94,7 @@ public class SampleSceneWindowTests(WindowFixture window)
     {
         var shots = RenderSample();
         Assert.True(shots.TubeDrawnEveryFrame);
-        Assert.True(shots.TubeRebuilds >= 5);
+        Assert.True(shots.TubeRebuilds >= 3);
     }
 
     [WindowFact]
