@@ -43,7 +43,6 @@ public sealed class DesktopHost : EngineHost
             base.Dispose();
             throw;
         }
-        World.Screen.SetSize(Rl.Raylib.GetScreenWidth(), Rl.Raylib.GetScreenHeight());
         GraphicsDevice = new DesktopGraphicsDevice();
         Engine.Graphics.Graphics.Device = GraphicsDevice;
         AudioDevice = new DesktopAudioDevice(World.Log);
@@ -146,8 +145,10 @@ public sealed class DesktopHost : EngineHost
             Close();
             return false;
         }
-        if (Rl.Raylib.IsWindowResized())
-            World.Screen.SetSize(Math.Max(1, Rl.Raylib.GetScreenWidth()), Math.Max(1, Rl.Raylib.GetScreenHeight()));
+        // Compared every frame rather than on raylib's resize flag, which a reused window may have consumed already.
+        int width = Rl.Raylib.GetScreenWidth(), height = Rl.Raylib.GetScreenHeight();
+        if (width > 0 && height > 0 && (width != World.Screen.Width || height != World.Screen.Height))
+            World.Screen.SetSize(width, height);
         NotifyFocus(Rl.Raylib.IsWindowFocused() && !Rl.Raylib.IsWindowMinimized());
         if (_frameCap && _appliedFrameRate != Math.Max(1, World.Application.TargetFrameRate))
             FrameCap = true;

@@ -14,6 +14,9 @@ internal sealed unsafe class MaterialBinder
     /// <summary>raylib's batch binds extra textures on units 1 to 4 only.</summary>
     public const int BatchTextureUnits = 4;
 
+    /// <summary>OpenGL 3.3 promises 16 units per fragment shader; unit 0 holds white.</summary>
+    public const int MaxMeshTextureUnits = 15;
+
     private readonly HashSet<string> _setThisTime = new(StringComparer.Ordinal);
 
     /// <summary>For a mesh draw: the program is made current here; returns the highest texture unit used.</summary>
@@ -37,7 +40,8 @@ internal sealed unsafe class MaterialBinder
             Remember(shader, name, UniformKind.Texture);
             if (location < 0 || texture is null)
                 continue;
-            unit++;
+            if (++unit > MaxMeshTextureUnits)
+                throw new InvalidOperationException($"Material '{material.Name}' binds more than {MaxMeshTextureUnits} textures.");
             Rl.Rlgl.ActiveTextureSlot(unit);
             Rl.Rlgl.EnableTexture(device.GpuTextureOf(texture).Texture.Id);
             SetInt(location, unit);

@@ -18,9 +18,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DesktopGraphicsDevice _device;
     private readonly MeshCache _meshes = new();
     private readonly ImmediateDrawer _immediate;
-    private readonly HashSet<string> _reportedShaders = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly List<Renderer> _opaque = new();
-    private readonly List<(Renderer Renderer, float Depth)> _transparent = new();
+    private readonly List<TransparentItem> _transparent = new();
+    private World? _world;
 
     public SceneRenderer(DesktopGraphicsDevice device)
     {
@@ -31,19 +32,11 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws every camera. Call between BeginDrawing and EndDrawing.</summary>
     public void Render(World world, int renderWidth, int renderHeight)
     {
+        _world = world;
         var registry = world.GetSystem<RenderRegistry>();
         var scene = world.GetSystem<RenderSettingsState>();
         foreach (var camera in registry.CamerasInDrawOrder())
-        {
-            try
-            {
-                RenderCamera(camera, registry, scene, renderWidth, renderHeight);
-            }
-            catch (ShaderLoadException exception) when (_reportedShaders.Add(exception.Message))
-            {
-                world.Log.Write(LogLevel.Error, exception.Message, camera.Name);
-            }
-        }
+            RenderCamera(camera, registry, scene, renderWidth, renderHeight);
         _meshes.EndFrame();
     }
 
@@ -114,12 +107,12 @@ internal sealed class SceneRenderer : IDisposable
         {
             Rl.Rlgl.DisableColorBlend();
             foreach (var renderer in _opaque)
-                DrawMesh((MeshRenderer)renderer, view, uniforms);
+                Guarded(renderer, view, uniforms, opaque: true);
             Rl.Rlgl.EnableColorBlend();
             Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
             Rl.Rlgl.DisableDepthMask();
-            foreach (var (renderer, _) in _transparent)
-                DrawTransparent(renderer, view, uniforms);
+            foreach (var item in _transparent)
+                Guarded(item.Renderer, view, uniforms, opaque: false);
             Rl.Rlgl.DrawRenderBatchActive();
         }
         finally
@@ -144,20 +137,45 @@ internal sealed class SceneRenderer : IDisposable
             if (renderer is MeshRenderer mesh && mesh.SharedMaterial is { IsTransparent: false })
                 _opaque.Add(renderer);
             else
-                _transparent.Add((renderer, view.Depth(renderer.Transform.Position)));
+                _transparent.Add(new TransparentItem(renderer, renderer.SortingOrder, renderer.SharedMaterial?.RenderQueue ?? Material.TransparentQueue, view.Depth(renderer.Transform.Position), _transparent.Count));
         }
-        _opaque.Sort((a, b) => a.SharedMaterial!.RenderQueue.CompareTo(b.SharedMaterial!.RenderQueue));
-        // Back to front within a sorting order; sort keys also keep equal items in their enable order.
-        var ordered = _transparent
-            .Select((item, index) => (item, index))
-            .OrderBy(e => e.item.Renderer.SortingOrder)
-            .ThenBy(e => e.item.Renderer.SharedMaterial?.RenderQueue ?? Material.TransparentQueue)
-            .ThenByDescending(e => e.item.Depth)
-            .ThenBy(e => e.index)
-            .Select(e => e.item)
-            .ToList();
-        _transparent.Clear();
-        _transparent.AddRange(ordered);
+        _opaque.Sort(static (a, b) => a.SharedMaterial!.RenderQueue.CompareTo(b.SharedMaterial!.RenderQueue));
+        _transparent.Sort(static (a, b) => a.CompareTo(b));
+    }
+
+    /// <summary>Sorting order, then queue, then back to front; the enable order breaks ties so the sort is stable.</summary>
+    private readonly record struct TransparentItem(Renderer Renderer, int SortingOrder, int Queue, float Depth, int Index) : IComparable<TransparentItem>
+    {
+        public int CompareTo(TransparentItem other)
+        {
+            int order = SortingOrder.CompareTo(other.SortingOrder);
+            if (order != 0)
+                return order;
+            int queue = Queue.CompareTo(other.Queue);
+            if (queue != 0)
+                return queue;
+            int depth = other.Depth.CompareTo(Depth);
+            return depth != 0 ? depth : Index.CompareTo(other.Index);
+        }
+    }
+
+    /// <summary>One renderer that fails (a missing shader or font) is skipped and reported once; the others still draw.</summary>
+    private void Guarded(Renderer renderer, CameraView view, in SceneUniforms uniforms, bool opaque)
+    {
+        try
+        {
+            if (opaque)
+                DrawMesh((MeshRenderer)renderer, view, uniforms);
+            else
+                DrawTransparent(renderer, view, uniforms);
+        }
+        catch (Exception exception)
+        {
+            Rl.Rlgl.DisableVertexArray();
+            MaterialBinder.Unbind(MaterialBinder.MaxMeshTextureUnits);
+            if (_world is not null && _reported.Add(exception.GetType().Name + exception.Message))
+                _world.Log.Write(LogLevel.Error, $"Cannot draw '{renderer.Name}': {exception.Message}", renderer.Name);
+        }
     }
 
     private void DrawTransparent(Renderer renderer, CameraView view, in SceneUniforms uniforms)

@@ -130,6 +130,28 @@ public class CameraTargetWindowTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void A_renderer_with_an_unknown_shader_is_reported_once_and_the_others_still_draw()
+    {
+        var (frame, errors) = window.Run(() =>
+        {
+            using var host = WindowFixture.OpenHost();
+            AddCamera("Main", Color.Black, 0f, new Vector3(0f, 0f, -10f));
+            var broken = new SceneObject("Broken");
+            broken.Transform.Position = new Vector3(-1f, 0f, 0f);
+            broken.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Quad();
+            broken.AddComponent<MeshRenderer>().SharedMaterial = new Material("Test/Unknown");
+            AddQuad(new Vector3(1f, 0f, 0f), Color.White);
+            host.RunFrames(3, Frame);
+            host.CaptureNextFrame();
+            host.RunFrames(1, Frame);
+            return (host.LastCapture!, host.Log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("Test/Unknown", StringComparison.Ordinal)));
+        });
+        Assert.Equal(1, errors);
+        PixelAssert.Near(Color.White, frame.GetPixel(270 + 83, 480), where: "on the quad beside the broken one");
+        PixelAssert.Near(Color.Black, frame.GetPixel(270 - 83, 480), where: "where the broken quad would be");
+    }
+
+    [WindowFact]
     public void A_broken_shader_fails_loudly_with_the_compiler_log()
     {
         var messages = window.Run(() =>
