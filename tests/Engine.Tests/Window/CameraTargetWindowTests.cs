@@ -152,6 +152,65 @@ public class CameraTargetWindowTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void A_line_is_drawn_through_its_points_with_its_width_and_colours()
+    {
+        var frame = window.Run(() =>
+        {
+            using var host = WindowFixture.OpenHost();
+            AddCamera("Main", Color.Black, 0f, new Vector3(0f, 0f, -10f));
+            var line = new SceneObject("Line").AddComponent<LineRenderer>();
+            line.SetPositions(new[] { new Vector3(-2f, 1f, 0f), new Vector3(2f, 1f, 0f) });
+            line.WidthMultiplier = 0.2f;
+            line.StartColor = Color.Red;
+            line.EndColor = Color.Blue;
+            var local = new SceneObject("Local line");
+            local.Transform.Position = new Vector3(0f, -1f, 0f);
+            var localLine = local.AddComponent<LineRenderer>();
+            localLine.UseWorldSpace = false;
+            localLine.SetPositions(new[] { new Vector3(-1f, 0f, 0f), new Vector3(1f, 0f, 0f) });
+            localLine.WidthMultiplier = 0.2f;
+            host.CaptureNextFrame();
+            host.RunFrames(1, Frame);
+            return host.LastCapture!;
+        });
+        // 83.1 pixels per unit at distance 10: y = 1 is row 563, y = -1 row 397.
+        var start = frame.GetPixel(270 - 150, 563);
+        var end = frame.GetPixel(270 + 150, 563);
+        Assert.True(start.R > 0.7f && start.B < 0.3f, $"red near the start, found {start}");
+        Assert.True(end.B > 0.7f && end.R < 0.3f, $"blue near the end, found {end}");
+        PixelAssert.Near(Color.Black, frame.GetPixel(270, 563 + 12), where: "above the line's width");
+        PixelAssert.Near(Color.White, frame.GetPixel(270, 397), where: "on the line in local space");
+        PixelAssert.Near(Color.Black, frame.GetPixel(270 + 95, 397), where: "past the local line's end");
+    }
+
+    [WindowFact]
+    public void Png_pixels_and_copies_keep_the_bottom_left_at_texture_coordinate_zero()
+    {
+        var (loaded, copied) = window.Run(() =>
+        {
+            using var host = WindowFixture.OpenHost();
+            var path = Path.Combine(Path.GetTempPath(), $"corners-{Guid.NewGuid():N}.png");
+            // raylib images count rows from the top: (0, 3) is the bottom-left pixel.
+            var image = Raylib_cs.Raylib.GenImageColor(4, 4, new Raylib_cs.Color(0, 0, 0, 255));
+            Raylib_cs.Raylib.ImageDrawPixel(ref image, 0, 3, new Raylib_cs.Color(255, 0, 0, 255));
+            Raylib_cs.Raylib.ImageDrawPixel(ref image, 3, 0, new Raylib_cs.Color(0, 0, 255, 255));
+            Raylib_cs.Raylib.ExportImage(image, path);
+            Raylib_cs.Raylib.UnloadImage(image);
+            var texture = host.GraphicsDevice.LoadTexture(path);
+            File.Delete(path);
+            var target = new RenderTexture(4, 4);
+            Engine.Graphics.Graphics.CopyTexture(texture, target);
+            return (texture, host.GraphicsDevice.ReadBack(target));
+        });
+        foreach (var texture in new[] { loaded, copied })
+        {
+            PixelAssert.Near(Color.Red, texture.GetPixel(0, 0), where: "at the bottom-left");
+            PixelAssert.Near(Color.Blue, texture.GetPixel(3, 3), where: "at the top-right");
+            PixelAssert.Near(Color.Black, texture.GetPixel(3, 0), where: "at the bottom-right");
+        }
+    }
+
+    [WindowFact]
     public void A_broken_shader_fails_loudly_with_the_compiler_log()
     {
         var messages = window.Run(() =>

@@ -32,6 +32,10 @@ public class WindowInputTests(WindowFixture window)
                 Events.Add("key A down");
             if (Engine.Input.Input.GetKeyUp(Key.A))
                 Events.Add("key A up");
+            if (Engine.Input.Input.MouseScrollDelta != 0f)
+                Events.Add($"scroll {Engine.Input.Input.MouseScrollDelta}");
+            if (Engine.Input.Input.InputString.Length > 0)
+                Events.Add($"typed {Engine.Input.Input.InputString}");
         }
 
         protected override void OnApplicationFocus(bool hasFocus) => Events.Add($"focus {hasFocus}");
@@ -44,7 +48,7 @@ public class WindowInputTests(WindowFixture window)
     }
 
     [WindowFact(needsXdotool: true)]
-    public void A_mouse_press_in_the_window_reaches_the_engine_as_finger_zero_from_the_bottom_left()
+    public void Mouse_keys_wheel_and_text_reach_the_engine_and_a_press_is_finger_zero_from_the_bottom_left()
     {
         var host = window.Run(() => WindowFixture.OpenHost());
         try
@@ -66,10 +70,14 @@ public class WindowInputTests(WindowFixture window)
             Pump(host, 4);
             Xdo.KeyUp("a");
             Pump(host, 4);
+            Xdo.Run("click", "4");
+            Pump(host, 4);
+            Xdo.Run("type", "z");
+            Pump(host, 4);
 
             var events = window.Run(() => recorder.Events.ToArray());
             // Window pixel (120, 200) from the top-left is (120, 960 - 200) from the bottom-left.
-            Assert.Equal(new[] { "down 0 120 760", "up 0 120 760", "key A down", "key A up" }, events);
+            Assert.Equal(new[] { "down 0 120 760", "up 0 120 760", "key A down", "typed a", "key A up", "scroll 1", "typed z" }, events);
         }
         finally
         {
