@@ -18,6 +18,7 @@ namespace Engine.Desktop;
 public sealed class DesktopHost : EngineHost
 {
     private readonly List<IOverlayRenderer> _overlays = new();
+    private IOverlayRenderer[]? _overlaySnapshot;
     private readonly SceneRenderer _renderer;
     private readonly DesktopInput _input = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -80,11 +81,21 @@ public sealed class DesktopHost : EngineHost
     public void AddOverlay(IOverlayRenderer overlay)
     {
         ArgumentNullException.ThrowIfNull(overlay);
-        if (!_overlays.Contains(overlay))
-            _overlays.Add(overlay);
+        if (_overlays.Contains(overlay))
+            return;
+        // Kept in order (equal orders in the order added), so drawing needs no sort.
+        int at = _overlays.Count;
+        while (at > 0 && _overlays[at - 1].Order > overlay.Order)
+            at--;
+        _overlays.Insert(at, overlay);
+        _overlaySnapshot = null;
     }
 
-    public void RemoveOverlay(IOverlayRenderer overlay) => _overlays.Remove(overlay);
+    public void RemoveOverlay(IOverlayRenderer overlay)
+    {
+        if (_overlays.Remove(overlay))
+            _overlaySnapshot = null;
+    }
 
     /// <summary>Keeps the next drawn frame in <see cref="LastCapture"/>, and saves it as a PNG when a path is given.</summary>
     public void CaptureNextFrame(string? pngPath = null)
@@ -187,7 +198,8 @@ public sealed class DesktopHost : EngineHost
         if (_overlays.Count == 0)
             return;
         int width = Rl.Raylib.GetScreenWidth(), height = Rl.Raylib.GetScreenHeight();
-        foreach (var overlay in _overlays.OrderBy(o => o.Order).ToArray())
+        // A snapshot, so that an overlay may add or remove overlays while drawing.
+        foreach (var overlay in _overlaySnapshot ??= _overlays.ToArray())
         {
             try
             {

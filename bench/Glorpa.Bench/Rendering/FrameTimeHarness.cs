@@ -19,6 +19,8 @@ public static class FrameTimeHarness
     public const string Command = "frames-sample";
     private const int WarmUpFrames = 30;
 
+    private static double AllocatedPerFrame { get; set; }
+
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 600;
@@ -33,6 +35,7 @@ public static class FrameTimeHarness
         Console.WriteLine($"Sample scene, {frames} frames after {WarmUpFrames} warm-up frames, frame cap off, {Environment.GetEnvironmentVariable("DISPLAY")}:");
         Console.WriteLine(engine);
         Console.WriteLine(bare);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"engine managed allocation: {AllocatedPerFrame:F0} bytes per frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"engine / bare: mean {engine.Mean / bare.Mean:F2}x, p99 {engine.Percentile99 / bare.Percentile99:F2}x"));
         return 0;
@@ -47,14 +50,18 @@ public static class FrameTimeHarness
             new DesktopOptions { Title = "Frame-time harness", FrameCap = false, CloseWindowOnDispose = false });
         var scene = SampleScene.Build();
         var clock = new Stopwatch();
+        long allocatedBefore = 0;
         for (int i = 0; i < WarmUpFrames + frames; i++)
         {
+            if (i == WarmUpFrames)
+                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             scene.Paint();
             host.RunFrames(1);
             if (i >= WarmUpFrames)
                 times.Add(clock.Elapsed.TotalMilliseconds);
         }
+        AllocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames;
         return times;
     }
 }

@@ -14,7 +14,7 @@ internal static class FontCache
     private static long _clock;
 
     /// <summary>The TTF that ships with the desktop backend (DejaVu Sans), used when a text names no font.</summary>
-    public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf");
+    public static readonly string DefaultFontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf");
 
     /// <summary>Latin-1 and the punctuation game texts use; characters outside draw as '?'.</summary>
     private static readonly int[] Codepoints = BuildCodepoints();

@@ -13,6 +13,7 @@ internal sealed class ImmediateDrawer
     private const int WorldTextAtlasSize = 64;
 
     private readonly DesktopGraphicsDevice _device;
+    private readonly List<float> _lineWidths = new();
     private Engine.Graphics.Texture2D? _particleTexture;
 
     public ImmediateDrawer(DesktopGraphicsDevice device) => _device = device;
@@ -74,31 +75,38 @@ internal sealed class ImmediateDrawer
     public unsafe void DrawText(TextMesh text, CameraView view)
     {
         _ = view;
-        if (text.Text.Length == 0)
+        var content = text.Text.AsSpan();
+        if (content.IsEmpty)
             return;
         var font = FontCache.Get(text.Font, WorldTextAtlasSize);
         float scale = text.Size / font.BaseSize;
-        var lines = text.Text.Split('\n');
-        var widths = lines.Select(line => LineWidth(font, line) * scale).ToArray();
-        float blockWidth = widths.Max();
+        _lineWidths.Clear();
+        foreach (var line in content.EnumerateLines())
+            _lineWidths.Add(LineWidth(font, line) * scale);
+        float blockWidth = 0f;
+        foreach (float width in _lineWidths)
+            blockWidth = MathF.Max(blockWidth, width);
         float lineStep = text.Size * text.LineSpacing;
-        float blockHeight = text.Size + (lines.Length - 1) * lineStep;
+        float blockHeight = text.Size + (_lineWidths.Count - 1) * lineStep;
         var (left, top) = AnchorOrigin(text.Anchor, blockWidth, blockHeight);
         var toWorld = text.Transform.LocalToWorldMatrix;
         float padding = font.GlyphPadding;
         float atlasWidth = font.Texture.Width, atlasHeight = font.Texture.Height;
 
         BeginQuads(font.Texture.Id);
-        for (int lineIndex = 0; lineIndex < lines.Length; lineIndex++)
+        int lineIndex = 0;
+        foreach (var line in content.EnumerateLines())
         {
+            float lineWidth = _lineWidths[lineIndex];
             float x = left + (text.Alignment switch
             {
-                TextAlignment.Center => (blockWidth - widths[lineIndex]) * 0.5f,
-                TextAlignment.Right => blockWidth - widths[lineIndex],
+                TextAlignment.Center => (blockWidth - lineWidth) * 0.5f,
+                TextAlignment.Right => blockWidth - lineWidth,
                 _ => 0f,
             });
             float lineTop = top - lineIndex * lineStep;
-            foreach (var rune in lines[lineIndex].EnumerateRunes())
+            lineIndex++;
+            foreach (var rune in line.EnumerateRunes())
             {
                 int index = Rl.Raylib.GetGlyphIndex(font, rune.Value);
                 var glyph = font.Glyphs[index];
@@ -130,7 +138,7 @@ internal sealed class ImmediateDrawer
         return (left, top);
     }
 
-    private static unsafe float LineWidth(Rl.Font font, string line)
+    private static unsafe float LineWidth(Rl.Font font, ReadOnlySpan<char> line)
     {
         float width = 0f;
         foreach (var rune in line.EnumerateRunes())

@@ -9,6 +9,7 @@ namespace Engine.Desktop.Rendering;
 internal sealed class LoadedShader
 {
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _textureTransforms = new(StringComparer.Ordinal);
 
     public LoadedShader(string name, Rl.Shader shader, bool isTransparent)
     {
@@ -36,6 +37,14 @@ internal sealed class LoadedShader
 
     /// <summary>Property names set on this program so far, with their kind.</summary>
     public Dictionary<string, UniformKind> KnownProperties { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The location of a texture's "NAME_ST" (scale and offset) uniform, looked up without building the name each draw.</summary>
+    public int TextureTransformLocation(string textureName)
+    {
+        if (!_textureTransforms.TryGetValue(textureName, out int location))
+            _textureTransforms[textureName] = location = Location(textureName + "_ST");
+        return location;
+    }
 
     /// <summary>The uniform's location, -1 when the program has no such active uniform.</summary>
     public int Location(string uniform)

@@ -17,6 +17,8 @@ internal sealed unsafe class MaterialBinder
     /// <summary>OpenGL 3.3 promises 16 units per fragment shader; unit 0 holds white.</summary>
     public const int MaxMeshTextureUnits = 15;
 
+    private static readonly string[] WhiteByDefault = { "_Color", "_BaseColor" };
+
     private readonly HashSet<string> _setThisTime = new(StringComparer.Ordinal);
 
     /// <summary>For a mesh draw: the program is made current here; returns the highest texture unit used.</summary>
@@ -34,7 +36,7 @@ internal sealed unsafe class MaterialBinder
         Rl.Rlgl.EnableTexture(Rl.Rlgl.GetTextureIdDefault());
         int unit = 0;
         BindValues(shader, material);
-        foreach (var (name, texture) in material.Textures)
+        foreach (var (name, texture) in material.TextureTable)
         {
             int location = shader.Location(name);
             Remember(shader, name, UniformKind.Texture);
@@ -73,7 +75,7 @@ internal sealed unsafe class MaterialBinder
         Rl.Rlgl.EnableShader(shader.Id);
         BindValues(shader, material);
         int used = 0;
-        foreach (var (name, texture) in material.Textures)
+        foreach (var (name, texture) in material.TextureTable)
         {
             Remember(shader, name, UniformKind.Texture);
             int location = shader.Location(name);
@@ -93,28 +95,28 @@ internal sealed unsafe class MaterialBinder
     private void BindValues(LoadedShader shader, Material material)
     {
         _setThisTime.Clear();
-        foreach (var (name, value) in material.Floats)
+        foreach (var (name, value) in material.FloatTable)
         {
             Remember(shader, name, UniformKind.Float);
             if (shader.Location(name) is >= 0 and var location)
                 SetFloat(location, value);
         }
-        foreach (var (name, value) in material.Colors)
+        foreach (var (name, value) in material.ColorTable)
         {
             Remember(shader, name, UniformKind.Vector);
             if (shader.Location(name) is >= 0 and var location)
                 SetVector4(location, value.ToVector4());
         }
-        foreach (var (name, value) in material.Vectors)
+        foreach (var (name, value) in material.VectorTable)
         {
             Remember(shader, name, UniformKind.Vector);
             if (shader.Location(name) is >= 0 and var location)
                 SetVector4(location, value);
         }
         // Colours default to white: a shader multiplying by "_Color" or "_BaseColor" keeps its texture's colour.
-        foreach (var colour in new[] { "_Color", "_BaseColor" })
+        foreach (var colour in WhiteByDefault)
         {
-            if (!material.Colors.ContainsKey(colour) && shader.Location(colour) is >= 0 and var location)
+            if (!material.ColorTable.ContainsKey(colour) && shader.Location(colour) is >= 0 and var location)
                 SetVector4(location, Vector4.One);
         }
     }
@@ -140,7 +142,7 @@ internal sealed unsafe class MaterialBinder
                     SetFloat(location, 0f);
                     break;
                 case UniformKind.Vector:
-                    SetVector4(location, name is "_Color" or "_BaseColor" ? Vector4.One : Vector4.Zero);
+                    SetVector4(location, Array.IndexOf(WhiteByDefault, name) >= 0 ? Vector4.One : Vector4.Zero);
                     break;
                 case UniformKind.Texture:
                     SetInt(location, 0);
@@ -151,7 +153,7 @@ internal sealed unsafe class MaterialBinder
 
     private static void SetTextureTransform(LoadedShader shader, Material material, string textureName)
     {
-        int location = shader.Location(textureName + "_ST");
+        int location = shader.TextureTransformLocation(textureName);
         if (location < 0)
             return;
         var scale = material.GetTextureScale(textureName);

@@ -35,8 +35,9 @@ internal sealed class SceneRenderer : IDisposable
         _world = world;
         var registry = world.GetSystem<RenderRegistry>();
         var scene = world.GetSystem<RenderSettingsState>();
-        foreach (var camera in registry.CamerasInDrawOrder())
-            RenderCamera(camera, registry, scene, renderWidth, renderHeight);
+        var cameras = registry.CamerasInDrawOrder();
+        for (int i = 0; i < cameras.Count; i++)
+            RenderCamera(cameras[i], registry, scene, renderWidth, renderHeight);
         _meshes.EndFrame();
     }
 
@@ -130,8 +131,10 @@ internal sealed class SceneRenderer : IDisposable
         _opaque.Clear();
         _transparent.Clear();
         var mask = camera.CullingMask;
-        foreach (var renderer in registry.Renderers)
+        var renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (!mask.Contains(renderer.SceneObject.Layer))
                 continue;
             if (renderer is MeshRenderer mesh && mesh.SharedMaterial is { IsTransparent: false })

@@ -22,10 +22,11 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var camera in RenderRegistry.Current.Cameras)
+            var cameras = RenderRegistry.Current.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
             {
-                if (camera.CompareTag(MainCameraTag))
-                    return camera;
+                if (cameras[i].CompareTag(MainCameraTag))
+                    return cameras[i];
             }
             return null;
         }

@@ -116,6 +116,15 @@ public sealed class Material : Asset
 
     public IReadOnlyDictionary<string, float> Floats => _floats;
 
+    // The concrete tables let the desktop binder enumerate without boxing an enumerator on every draw.
+    internal Dictionary<string, float> FloatTable => _floats;
+
+    internal Dictionary<string, Color> ColorTable => _colors;
+
+    internal Dictionary<string, Vector4> VectorTable => _vectors;
+
+    internal Dictionary<string, Texture?> TextureTable => _textures;
+
     public IReadOnlyDictionary<string, Color> Colors => _colors;
 
     public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;

@@ -22,7 +22,8 @@ internal sealed class ParticleSimulation
     private void Step()
     {
         float delta = World.Current.Time.DeltaTime;
-        foreach (var system in _systems.ToArray())
-            system.Simulate(delta);
+        // Simulating runs no game code, so the list cannot change underneath.
+        for (int i = 0; i < _systems.Count; i++)
+            _systems[i].Simulate(delta);
     }
 }

@@ -30,23 +30,32 @@ public sealed class RenderRegistry
 
     internal void Remove(Light light) => _lights.Remove(light);
 
-    /// <summary>Enabled cameras in drawing order: those with a target texture first, then by depth, then by enable order.</summary>
-    public List<Camera> CamerasInDrawOrder()
+    private readonly List<Camera> _drawOrder = new();
+
+    /// <summary>
+    /// Enabled cameras in drawing order: those with a target texture first, then by depth, then by enable order.
+    /// The list is reused by the next call.
+    /// </summary>
+    public IReadOnlyList<Camera> CamerasInDrawOrder()
     {
-        var ordered = new List<Camera>(_cameras);
-        // List.Sort is not stable; the index keeps enable order among equals.
-        var index = new Dictionary<Camera, int>();
-        for (int i = 0; i < ordered.Count; i++)
-            index[ordered[i]] = i;
-        ordered.Sort((a, b) =>
+        _drawOrder.Clear();
+        // Insertion keeps equal cameras in enable order (List.Sort is not stable) and there are only a few.
+        foreach (var camera in _cameras)
         {
-            int byTarget = (a.TargetTexture is null).CompareTo(b.TargetTexture is null);
-            if (byTarget != 0)
-                return byTarget;
-            int byDepth = a.Depth.CompareTo(b.Depth);
-            return byDepth != 0 ? byDepth : index[a].CompareTo(index[b]);
-        });
-        return ordered;
+            int at = _drawOrder.Count;
+            while (at > 0 && DrawsAfter(_drawOrder[at - 1], camera))
+                at--;
+            _drawOrder.Insert(at, camera);
+        }
+        return _drawOrder;
+    }
+
+    private static bool DrawsAfter(Camera a, Camera b)
+    {
+        bool aOnScreen = a.TargetTexture is null, bOnScreen = b.TargetTexture is null;
+        if (aOnScreen != bOnScreen)
+            return aOnScreen;
+        return a.Depth > b.Depth;
     }
 
     private static void AddOnce<T>(List<T> list, T item)
