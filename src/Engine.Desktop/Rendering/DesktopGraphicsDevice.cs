@@ -162,6 +162,24 @@ public sealed unsafe class DesktopGraphicsDevice : IGraphicsDevice, IDisposable
         }
     }
 
+    /// <summary>Frees the GPU side of textures that were destroyed or are no longer referenced anywhere.</summary>
+    public int ReleaseUnused()
+    {
+        CheckThread();
+        int released = 0;
+        foreach (var (handle, gpu) in _textures.ToArray())
+        {
+            if (gpu.Owner.TryGetTarget(out var texture) && texture.IsAlive)
+                continue;
+            Unload(gpu);
+            _textures.Remove(handle);
+            if (texture is not null)
+                texture.DeviceHandle = 0;
+            released++;
+        }
+        return released;
+    }
+
     public void Dispose()
     {
         foreach (var gpu in _textures.Values)
@@ -219,7 +237,7 @@ public sealed unsafe class DesktopGraphicsDevice : IGraphicsDevice, IDisposable
         var target = Rl.Raylib.LoadRenderTexture(texture.Width, texture.Height);
         if (!Rl.Raylib.IsRenderTextureValid(target))
             throw new InvalidOperationException($"The GPU refused a {texture.Width} x {texture.Height} render texture for '{texture.Name}'.");
-        var gpu = new GpuTexture { Target = target, Texture = target.Texture, IsTarget = true };
+        var gpu = new GpuTexture(texture) { Target = target, Texture = target.Texture, IsTarget = true };
         Register(texture, gpu);
         ApplySampling(texture, gpu);
         Rl.Raylib.BeginTextureMode(target);
@@ -232,7 +250,7 @@ public sealed unsafe class DesktopGraphicsDevice : IGraphicsDevice, IDisposable
     {
         if (texture.DeviceHandle == 0 || !_textures.TryGetValue(texture.DeviceHandle, out var gpu))
         {
-            gpu = new GpuTexture();
+            gpu = new GpuTexture(texture);
             fixed (byte* pixels = texture.RawPixels)
             {
                 uint id = Rl.Rlgl.LoadTexture(pixels, texture.Width, texture.Height, Rl.PixelFormat.UncompressedR8G8B8A8, 1);

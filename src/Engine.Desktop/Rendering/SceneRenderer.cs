@@ -22,6 +22,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Renderer> _opaque = new();
     private readonly List<TransparentItem> _transparent = new();
     private World? _world;
+    private long _frames;
+
+    /// <summary>How often textures the game dropped are looked for (levels make new paint masks).</summary>
+    private const int TextureSweepFrames = 300;
 
     public SceneRenderer(DesktopGraphicsDevice device)
     {
@@ -39,6 +43,8 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < cameras.Count; i++)
             RenderCamera(cameras[i], registry, scene, renderWidth, renderHeight);
         _meshes.EndFrame();
+        if (++_frames % TextureSweepFrames == 0)
+            _device.ReleaseUnused();
     }
 
     public void Dispose() => _meshes.Dispose();

@@ -211,6 +211,31 @@ public class CameraTargetWindowTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void Gpu_textures_of_destroyed_or_dropped_textures_are_freed()
+    {
+        var (released, kept) = window.Run(() =>
+        {
+            using var host = WindowFixture.OpenHost();
+            var destroyed = new RenderTexture(64, 64);
+            var keptTexture = new RenderTexture(64, 64);
+            host.GraphicsDevice.Create(destroyed);
+            host.GraphicsDevice.Create(keptTexture);
+            CreateDropped(host);
+            EngineObject.Destroy(destroyed);
+            host.RunFrames(1, Frame);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            int count = host.GraphicsDevice.ReleaseUnused();
+            return (count, keptTexture.IsCreated && !destroyed.IsCreated);
+        });
+        Assert.Equal(2, released);
+        Assert.True(kept);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void CreateDropped(DesktopHost host) => host.GraphicsDevice.Create(new RenderTexture(64, 64));
+
+    [WindowFact]
     public void A_broken_shader_fails_loudly_with_the_compiler_log()
     {
         var messages = window.Run(() =>
