@@ -72,9 +72,8 @@ internal sealed class ImmediateDrawer
         EndQuads();
     }
 
-    public unsafe void DrawText(TextMesh text, CameraView view)
+    public unsafe void DrawText(TextMesh text)
     {
-        _ = view;
         var content = text.Text.AsSpan();
         if (content.IsEmpty)
             return;

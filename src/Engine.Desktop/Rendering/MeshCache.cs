@@ -25,7 +25,7 @@ internal sealed class MeshCache : IDisposable
             return;
         foreach (var (mesh, entry) in _meshes.ToArray())
         {
-            if (_frame - entry.LastFrame > UnusedFramesBeforeRelease || mesh.IsDestroyedMesh())
+            if (_frame - entry.LastFrame > UnusedFramesBeforeRelease || !mesh.IsAlive)
             {
                 entry.Gpu.Dispose();
                 _meshes.Remove(mesh);
@@ -39,9 +39,4 @@ internal sealed class MeshCache : IDisposable
             entry.Gpu.Dispose();
         _meshes.Clear();
     }
-}
-
-internal static class MeshLiveness
-{
-    public static bool IsDestroyedMesh(this EngineMesh mesh) => !mesh.IsAlive;
 }

@@ -19,7 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly ImmediateDrawer _immediate;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    private readonly List<Renderer> _opaque = new();
+    private readonly List<OpaqueItem> _opaque = new();
     private readonly List<TransparentItem> _transparent = new();
     private World? _world;
     private long _frames;
@@ -113,8 +113,8 @@ internal sealed class SceneRenderer : IDisposable
         try
         {
             Rl.Rlgl.DisableColorBlend();
-            foreach (var renderer in _opaque)
-                Guarded(renderer, view, uniforms, opaque: true);
+            foreach (var item in _opaque)
+                Guarded(item.Renderer, view, uniforms, opaque: true);
             Rl.Rlgl.EnableColorBlend();
             Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
             Rl.Rlgl.DisableDepthMask();
@@ -144,12 +144,22 @@ internal sealed class SceneRenderer : IDisposable
             if (!mask.Contains(renderer.SceneObject.Layer))
                 continue;
             if (renderer is MeshRenderer mesh && mesh.SharedMaterial is { IsTransparent: false })
-                _opaque.Add(renderer);
+                _opaque.Add(new OpaqueItem(renderer, mesh.SharedMaterial.RenderQueue, _opaque.Count));
             else
                 _transparent.Add(new TransparentItem(renderer, renderer.SortingOrder, renderer.SharedMaterial?.RenderQueue ?? Material.TransparentQueue, view.Depth(renderer.Transform.Position), _transparent.Count));
         }
-        _opaque.Sort(static (a, b) => a.SharedMaterial!.RenderQueue.CompareTo(b.SharedMaterial!.RenderQueue));
+        _opaque.Sort(static (a, b) => a.CompareTo(b));
         _transparent.Sort(static (a, b) => a.CompareTo(b));
+    }
+
+    /// <summary>By queue; the enable order breaks ties, so equal queues draw in a stable order.</summary>
+    private readonly record struct OpaqueItem(Renderer Renderer, int Queue, int Index) : IComparable<OpaqueItem>
+    {
+        public int CompareTo(OpaqueItem other)
+        {
+            int queue = Queue.CompareTo(other.Queue);
+            return queue != 0 ? queue : Index.CompareTo(other.Index);
+        }
     }
 
     /// <summary>Sorting order, then queue, then back to front; the enable order breaks ties so the sort is stable.</summary>
@@ -206,7 +216,7 @@ internal sealed class SceneRenderer : IDisposable
                 break;
             case TextMesh text:
                 Rl.Rlgl.DisableBackfaceCulling();
-                _immediate.DrawText(text, view);
+                _immediate.DrawText(text);
                 break;
         }
     }

@@ -9,18 +9,27 @@ namespace Engine.Desktop.Rendering;
 /// "Lit", "UnlitTransparent") ship in the Shaders folder beside this assembly; a program registers its own files.
 /// A shader that fails is reported loudly with the compiler's log instead of drawing with raylib's silent fallback
 /// (program id 0 after a compile error, the default program after a link error).
+/// <para>What a shader receives. On meshes (use <see cref="MeshVertexShaderPath"/> as the vertex stage): the inputs
+/// fragPosition (world), fragTexCoord, fragColor and fragNormal (world); every material property under its own name
+/// (floats as float, colours and vectors as vec4, textures as sampler2D with "NAME_ST" = scale, offset); and the scene's
+/// _AmbientColor, _LightDirection (the way the light travels), _LightColor, _FogColor, _FogParams (start, end, on) and
+/// _CameraPosition. In a full-texture pass (null vertex stage: raylib's, giving fragTexCoord and fragColor): the source
+/// as "_MainTex" and the material's properties. Texture coordinate (0, 0) is the bottom-left in both.</para>
 /// </summary>
 public static class ShaderLibrary
 {
+    /// <summary>The engine's mesh vertex shader, for a program's own mesh shaders.</summary>
+    public static string MeshVertexShaderPath { get; } = Path.Combine(AppContext.BaseDirectory, "Shaders", "mesh.vs");
+
     private static readonly Dictionary<string, (string? Vertex, string Fragment)> Sources = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, LoadedShader> Loaded = new(StringComparer.Ordinal);
 
     static ShaderLibrary()
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "Shaders");
-        RegisterBuiltIn(Shader.UnlitName, Path.Combine(folder, "mesh.vs"), Path.Combine(folder, "unlit.fs"));
-        RegisterBuiltIn(Shader.LitName, Path.Combine(folder, "mesh.vs"), Path.Combine(folder, "lit.fs"));
-        RegisterBuiltIn(Shader.UnlitTransparentName, Path.Combine(folder, "mesh.vs"), Path.Combine(folder, "unlit.fs"));
+        RegisterBuiltIn(Shader.UnlitName, MeshVertexShaderPath, Path.Combine(folder, "unlit.fs"));
+        RegisterBuiltIn(Shader.LitName, MeshVertexShaderPath, Path.Combine(folder, "lit.fs"));
+        RegisterBuiltIn(Shader.UnlitTransparentName, MeshVertexShaderPath, Path.Combine(folder, "unlit.fs"));
     }
 
     /// <summary>

@@ -54,9 +54,6 @@ public abstract class Renderer : Behaviour
     /// <summary>The world-space box around what this renderer draws.</summary>
     public abstract Bounds Bounds { get; }
 
-    /// <summary>True when enabled and on an active object (what the renderer draws).</summary>
-    public bool IsVisible => IsEnabledState;
-
     protected override void OnEnable() => RenderRegistry.Current.Add(this);
 
     protected override void OnDisable() => RenderRegistry.Current.Remove(this);

@@ -236,6 +236,40 @@ public class CameraTargetWindowTests(WindowFixture window)
     private static void CreateDropped(DesktopHost host) => host.GraphicsDevice.Create(new RenderTexture(64, 64));
 
     [WindowFact]
+    public void A_programs_own_mesh_shader_reads_its_materials_properties_and_not_another_materials()
+    {
+        var frame = window.Run(() =>
+        {
+            using var host = WindowFixture.OpenHost();
+            ShaderLibrary.Register("Test/Tint", ShaderLibrary.MeshVertexShaderPath, WindowFixture.ShaderPath("tint.fs"));
+            AddCamera("Main", Color.Black, 0f, new Vector3(0f, 0f, -10f));
+            var halfRed = new Texture2D(1, 1);
+            halfRed.SetPixel(0, 0, new Color(1f, 0.5f, 1f));
+            halfRed.Apply();
+            var full = new Material("Test/Tint");
+            full.SetVector("_Tint", new Vector4(1f, 1f, 0f, 1f));
+            full.SetFloat("_Amount", 0.8f);
+            full.SetTexture("_Pattern", halfRed);
+            // Drawn after the first with the same program: its unset float must not keep the first one's value.
+            var unset = new Material("Test/Tint");
+            unset.SetVector("_Tint", new Vector4(1f, 1f, 1f, 1f));
+            unset.SetTexture("_Pattern", halfRed);
+            foreach (var (x, material) in new[] { (-1f, full), (1f, unset) })
+            {
+                var quad = new SceneObject("Tinted");
+                quad.Transform.Position = new Vector3(x, 0f, 0f);
+                quad.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Quad();
+                quad.AddComponent<MeshRenderer>().SharedMaterial = material;
+            }
+            host.CaptureNextFrame();
+            host.RunFrames(1, Frame);
+            return host.LastCapture!;
+        });
+        PixelAssert.Near(new Color(0.8f, 0.4f, 0f), frame.GetPixel(270 - 83, 480), tolerance: 0.02f, where: "with tint, amount and pattern");
+        PixelAssert.Near(Color.Black, frame.GetPixel(270 + 83, 480), tolerance: 0.02f, where: "with the amount unset");
+    }
+
+    [WindowFact]
     public void A_broken_shader_fails_loudly_with_the_compiler_log()
     {
         var messages = window.Run(() =>
