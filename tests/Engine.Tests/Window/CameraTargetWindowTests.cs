@@ -316,6 +316,38 @@ public class CameraTargetWindowTests(WindowFixture window)
         Assert.Equal(0, atTop);
     }
 
+    [WindowFact]
+    public void Overlay_sprites_show_upright_at_their_screen_rectangle()
+    {
+        var frame = window.Run(() =>
+        {
+            using var host = WindowFixture.OpenHost();
+            AddCamera("Main", Color.Black, 0f, new Vector3(0f, 0f, -10f));
+            var texture = new Texture2D(4, 4) { FilterMode = FilterMode.Point };
+            texture.Fill(Color.Blue);
+            texture.SetPixel(0, 0, Color.Red);
+            texture.SetPixel(1, 1, Color.Green);
+            texture.Apply();
+            // The sprite is the lower-left 2 x 2 of the texture.
+            var sprite = new Sprite(texture, new Rect(0f, 0f, 2f, 2f));
+            host.AddOverlay(new SpriteOverlay(host, sprite, new Rect(100f, 200f, 100f, 100f)));
+            host.CaptureNextFrame();
+            host.RunFrames(1, Frame);
+            return host.LastCapture!;
+        });
+        PixelAssert.Near(Color.Red, frame.GetPixel(125, 225), where: "in the sprite's lower-left texel");
+        PixelAssert.Near(Color.Green, frame.GetPixel(175, 275), where: "in the sprite's upper-right texel");
+        PixelAssert.Near(Color.Blue, frame.GetPixel(175, 225), where: "in the sprite's lower-right texel");
+        PixelAssert.Near(Color.Black, frame.GetPixel(150, 310), where: "above the sprite");
+    }
+
+    private sealed class SpriteOverlay(DesktopHost host, Sprite sprite, Rect screenRect) : Engine.Desktop.Rendering.IOverlayRenderer
+    {
+        public int Order => 0;
+
+        public void Draw(int screenWidth, int screenHeight) => ScreenDrawing.DrawSprite(host.GraphicsDevice, sprite, screenRect, Color.White);
+    }
+
     private sealed class TextOverlay : Engine.Desktop.Rendering.IOverlayRenderer
     {
         public int Order => 0;
