@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// raycast target under it (canvases by sort order, later siblings over earlier ones); that graphic blocks everything
 /// beneath. From the hit graphic up to its canvas, the first press, click, drag, scroll and select handlers take the
 /// events. A click is a press and a release over the same click handler; a drag by another element (a scroll view
-/// under a button) cancels the press. Hits use the layout of the last frame (or of the last forced layout).
+/// under a button) cancels the press. Presses, releases and wheel steps lay the interface out first; the over-interface test uses the last layout.
 /// </summary>
 public sealed class EventSystem
 {
@@ -88,6 +88,9 @@ public sealed class EventSystem
     {
         var input = World.Current.Input;
         var position = input.PointerPosition;
+        // Elements made since the last layout can be hit in the frame they were made.
+        if (input.PointerWentDown || input.PointerWentUp || input.ScrollDelta != 0f)
+            _ui.ForceLayout();
         if (input.PointerWentDown)
             Press(position);
         else if (input.PointerHeld && _pointer is not null)
