@@ -77,7 +77,7 @@ public sealed class ScrollRect : UiBehaviour, IDragHandler, IScrollHandler, IPoi
         _dragging = true;
         StopMovement();
         _dragStartContent = Content.AnchoredPosition;
-        _dragStartPointer = Viewport.ScreenToLocalPoint(pointer.Position);
+        _dragStartPointer = Viewport.ScreenToLocalPoint(pointer.PressPosition);
         _lastContentPosition = _dragStartContent;
     }
 
