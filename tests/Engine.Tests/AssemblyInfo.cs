@@ -1,2 +1,2 @@
-// Tests share the engine's world (one host at a time), so they run one after another.
+// Every test here drives a world through a host, and the current world is process-wide.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

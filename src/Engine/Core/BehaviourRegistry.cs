@@ -42,7 +42,7 @@ internal sealed class BehaviourRegistry
             if (!behaviour.IsEnabledState)
                 continue;
             behaviour.HasStarted = true;
-            Lifecycle.Call(behaviour, static b => b.Start());
+            Lifecycle.Call(behaviour, static b => b.CallStart());
         }
     }
 

@@ -150,7 +150,7 @@ internal sealed class Destroyer
         bool wasAwake = behaviour.State == LifecycleState.Awake;
         behaviour.State = LifecycleState.Destroyed;
         if (wasAwake)
-            Lifecycle.Call(behaviour, static b => b.OnDestroy());
+            Lifecycle.Call(behaviour, static b => b.CallOnDestroy());
     }
 
     private static void MarkPending(SceneObject sceneObject)

@@ -45,7 +45,7 @@ public abstract class EngineHost : IDisposable
             return;
         World.Application.IsFocused = hasFocus;
         FocusChanged?.Invoke(hasFocus);
-        Broadcast(b => b.OnApplicationFocus(hasFocus));
+        Broadcast(b => b.CallOnApplicationFocus(hasFocus));
     }
 
     public void NotifyPause(bool paused)
@@ -53,7 +53,7 @@ public abstract class EngineHost : IDisposable
         if (World.Application.IsPaused == paused)
             return;
         World.Application.IsPaused = paused;
-        Broadcast(b => b.OnApplicationPause(paused));
+        Broadcast(b => b.CallOnApplicationPause(paused));
     }
 
     /// <summary>Focus lost (when focused), then quit: what closing the window does.</summary>
@@ -63,7 +63,7 @@ public abstract class EngineHost : IDisposable
             return;
         NotifyFocus(false);
         World.Application.IsQuitting = true;
-        Broadcast(static b => b.OnApplicationQuit());
+        Broadcast(static b => b.CallOnApplicationQuit());
         Quitting?.Invoke();
     }
 

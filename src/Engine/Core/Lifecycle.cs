@@ -88,7 +88,7 @@ internal static class Lifecycle
             if (behaviour.State == LifecycleState.Created)
             {
                 behaviour.State = LifecycleState.Awake;
-                Call(behaviour, static b => b.Awake());
+                Call(behaviour, static b => b.CallAwake());
                 if (!CanRunCreationHooks(behaviour))
                     continue;
             }
@@ -107,7 +107,7 @@ internal static class Lifecycle
             throw new InvalidOperationException($"OnEnable of {behaviour.GetType().Name} on '{behaviour.Name}' in state {behaviour.State}, enabled {behaviour.IsEnabledState}.");
         behaviour.IsEnabledState = true;
         behaviour.SceneObject.World.Behaviours.Add(behaviour);
-        Call(behaviour, static b => b.OnEnable());
+        Call(behaviour, static b => b.CallOnEnable());
     }
 
     public static void Disable(Behaviour behaviour)
@@ -116,6 +116,6 @@ internal static class Lifecycle
             throw new InvalidOperationException($"OnDisable of {behaviour.GetType().Name} on '{behaviour.Name}' that is not enabled.");
         behaviour.IsEnabledState = false;
         behaviour.SceneObject.World.Behaviours.Remove(behaviour);
-        Call(behaviour, static b => b.OnDisable());
+        Call(behaviour, static b => b.CallOnDisable());
     }
 }

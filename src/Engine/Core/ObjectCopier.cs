@@ -23,11 +23,13 @@ internal sealed class ObjectCopier
     /// <summary>Copies every copyable field of <paramref name="source"/> into <paramref name="target"/> (same type).</summary>
     public void CopyFields(object source, object target)
     {
+        (source as ISerializationCallbackReceiver)?.OnBeforeSerialize();
         foreach (var plan in PlanFor(source.GetType()))
         {
             var value = plan.Field.GetValue(source);
             plan.Field.SetValue(target, plan.IsValue ? value : CopyValue(value));
         }
+        (target as ISerializationCallbackReceiver)?.OnAfterDeserialize();
     }
 
     public object? CopyValue(object? value)
@@ -54,8 +56,8 @@ internal sealed class ObjectCopier
         return value switch
         {
             Array array => CopyArray(array, type),
-            IList list when type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) => CopyList(list, type),
-            IDictionary dictionary when type.IsGenericType => CopyDictionary(dictionary, type),
+            IList list when IsListType(type) => CopyList(list, type),
+            IDictionary dictionary => CopyDictionary(dictionary, type),
             _ when IsGenericSet(type) => CopySet((IEnumerable)value, type),
             _ => CopyPlainObject(value, type),
         };
@@ -63,7 +65,9 @@ internal sealed class ObjectCopier
 
     private object CopyStruct(object value, Type type)
     {
-        // A boxed struct is already a copy; deep-copy its reference fields in place.
+        // A boxed struct is already a copy; deep-copy its reference fields in place (framework structs stay as they are).
+        if (type.Assembly == typeof(object).Assembly)
+            return value;
         var copy = RuntimeHelpers.GetUninitializedObject(type);
         CopyFields(value, copy);
         return copy;
@@ -80,20 +84,33 @@ internal sealed class ObjectCopier
 
     private IList CopyList(IList source, Type type)
     {
-        var copy = (IList)Activator.CreateInstance(type, source.Count)!;
+        var copy = (IList)Activator.CreateInstance(type)!;
         Map[source] = copy;
         foreach (var item in source)
             copy.Add(CopyValue(item));
+        CopyFields(source, copy);
         return copy;
     }
 
+    /// <summary>Entries first, then the fields a dictionary subclass adds (which may rebuild the entries).</summary>
     private IDictionary CopyDictionary(IDictionary source, Type type)
     {
         var copy = (IDictionary)Activator.CreateInstance(type)!;
         Map[source] = copy;
         foreach (DictionaryEntry entry in source)
             copy[CopyValue(entry.Key)!] = CopyValue(entry.Value);
+        CopyFields(source, copy);
         return copy;
+    }
+
+    private static bool IsListType(Type type)
+    {
+        for (var current = type; current is not null; current = current.BaseType)
+        {
+            if (current.IsGenericType && current.GetGenericTypeDefinition() == typeof(List<>))
+                return true;
+        }
+        return false;
     }
 
     private object CopySet(IEnumerable source, Type type)
@@ -138,7 +155,8 @@ internal sealed class ObjectCopier
         var plans = new List<FieldPlan>();
         for (var current = type; current is not null && current != typeof(object); current = current.BaseType)
         {
-            if (IsEngineBase(current))
+            // Engine bases carry lifecycle state; framework collection bases are copied by their entries.
+            if (IsEngineBase(current) || current.Assembly == typeof(object).Assembly)
                 break;
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {

@@ -3,8 +3,8 @@ using Engine.Core;
 namespace Engine.Timing;
 
 /// <summary>
-/// One frame, in this order: input events; fixed steps (FixedUpdate, then the physics systems) for the scaled time
-/// accumulated; Start for behaviours that have not started; Update; routines; delayed calls; tweens; LateUpdate;
+/// One frame, in this order: input events; Start for behaviours enabled since the last frame; fixed steps (FixedUpdate, then the physics systems) for the scaled time
+/// accumulated; Start for behaviours enabled since then; Update; routines; delayed calls; tweens; LateUpdate;
 /// late-frame systems; end-of-frame routines; destruction; scene loads (and the destruction they cause); drawing.
 /// </summary>
 internal static class FrameLoop
@@ -17,13 +17,14 @@ internal static class FrameLoop
             world.Time.BeginFrame(unscaledDelta);
             world.Input.BeginFrame(world);
             world.RunPhase(FramePhase.Input);
+            world.Behaviours.RunStarts();
             RunFixedSteps(world);
             world.Behaviours.RunStarts();
-            world.Behaviours.Run(static h => h.HasUpdate, static b => b.Update());
+            world.Behaviours.Run(static h => h.HasUpdate, static b => b.CallUpdate());
             world.Routines.RunAfterUpdate();
             world.DelayedCalls.RunDue();
             world.RunPhase(FramePhase.Tweens);
-            world.Behaviours.Run(static h => h.HasLateUpdate, static b => b.LateUpdate());
+            world.Behaviours.Run(static h => h.HasLateUpdate, static b => b.CallLateUpdate());
             world.RunPhase(FramePhase.LateFrame);
             world.Routines.RunEndOfFrame();
             world.Destroyer.RunQueue();
@@ -55,7 +56,7 @@ internal static class FrameLoop
             try
             {
                 time.AdvanceFixed(step);
-                world.Behaviours.Run(static h => h.HasFixedUpdate, static b => b.FixedUpdate());
+                world.Behaviours.Run(static h => h.HasFixedUpdate, static b => b.CallFixedUpdate());
                 world.RunPhase(FramePhase.FixedStep);
             }
             finally

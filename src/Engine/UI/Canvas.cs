@@ -52,13 +52,13 @@ public sealed class Canvas : UiBehaviour
         transform.SceneObject.GetComponent<Canvas>() is { RenderMode: CanvasRenderMode.ScreenSpaceOverlay } canvas
         && ReferenceEquals(RootOf(transform), canvas);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         UiSystem.Current.Register(this);
         UpdateRoot();
     }
 
-    protected internal override void OnDisable() => UiSystem.Current.Unregister(this);
+    protected override void OnDisable() => UiSystem.Current.Unregister(this);
 
     /// <summary>Fits the root to the window (screen-space canvases only).</summary>
     internal void UpdateRoot()

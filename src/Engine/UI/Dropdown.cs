@@ -107,7 +107,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         Hide();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         Hide();

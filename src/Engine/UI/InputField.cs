@@ -95,19 +95,19 @@ public sealed class InputField : Selectable, ISelectHandler
         OnEndEdit.Invoke(_text);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         Show();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         DeactivateInputField();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!IsFocused)
             return;

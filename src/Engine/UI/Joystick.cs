@@ -57,7 +57,7 @@ public sealed class Joystick : UiBehaviour, IPointerPressHandler, IDragHandler
 
     public void OnEndDrag(PointerEvent pointer) => Release();
 
-    protected internal override void OnDisable() => Release();
+    protected override void OnDisable() => Release();
 
     private void Follow(Vector2 screenPoint)
     {

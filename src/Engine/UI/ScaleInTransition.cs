@@ -25,7 +25,7 @@ public sealed class ScaleInTransition : UiBehaviour
 
     public bool IsPlaying => _playing;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (!_hasTarget)
         {
@@ -37,7 +37,7 @@ public sealed class ScaleInTransition : UiBehaviour
         Transform.LocalScale = Vector3.Zero;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_playing)
             return;
@@ -53,7 +53,7 @@ public sealed class ScaleInTransition : UiBehaviour
         Transform.LocalScale = _targetScale * EaseOutBack(t);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (_playing)
             Finish();

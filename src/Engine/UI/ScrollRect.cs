@@ -109,7 +109,7 @@ public sealed class ScrollRect : UiBehaviour, IDragHandler, IScrollHandler, IPoi
         MoveContentTo(Content.AnchoredPosition + step * ScrollSensitivity);
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (_dragging || Content is null || Velocity == Vector2.Zero)
             return;
@@ -127,7 +127,7 @@ public sealed class ScrollRect : UiBehaviour, IDragHandler, IScrollHandler, IPoi
         Velocity = velocity.Length() < 1f ? Vector2.Zero : velocity;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _dragging = false;
         StopMovement();

@@ -63,9 +63,9 @@ public abstract class Selectable : UiBehaviour, IPointerPressHandler
         UpdateLook();
     }
 
-    protected internal override void OnEnable() => UpdateLook();
+    protected override void OnEnable() => UpdateLook();
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         IsPressed = false;
         if (TargetGraphic is { } graphic)
@@ -73,7 +73,7 @@ public abstract class Selectable : UiBehaviour, IPointerPressHandler
     }
 
     // A canvas group can change at any time; the look follows once a frame.
-    protected internal override void LateUpdate() => UpdateLook();
+    protected override void LateUpdate() => UpdateLook();
 
     protected void UpdateLook()
     {

@@ -34,7 +34,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
             IsOn = !_isOn;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         ShowState();

@@ -63,8 +63,8 @@ public sealed class HitTestTests
         host.Tap(Middle);
         host.Tap(new Vector2(10, 10));
 
-        Assert.True(Input.Input.IsPointerOverInterface(Middle));
-        Assert.False(Input.Input.IsPointerOverInterface(new Vector2(10, 10)));
+        Assert.True(Engine.Input.Input.IsPointerOverInterface(Middle));
+        Assert.False(Engine.Input.Input.IsPointerOverInterface(new Vector2(10, 10)));
         Assert.Equal(new[] { true, false }, fingers);
     }
 

@@ -1,0 +1,26 @@
+namespace Tobrik.Tech;
+
+/// <summary>The edit-time generator of the <see cref="Bindings"/> tables; the tables are checked in, so it does nothing at run time.</summary>
+public static class CodeGenerator
+{
+    public const string CODE_GEN_SRC_PATH = "Tobrik/Modules/SDK-Module/_CodeGen_PlaceHolders";
+    public const string CODE_GEN_DEST_PATH = "Scripts/_CodeGen";
+
+    /// <summary>One generated enumeration: its name and member names in value order.</summary>
+    public sealed class Binding
+    {
+        public Binding(string name, List<string> values)
+        {
+            Name = name;
+            Values = values;
+        }
+
+        public string Name { get; }
+
+        public List<string> Values { get; }
+    }
+
+    public static void GenerateBindings(string fileName, List<Binding> bindings)
+    {
+    }
+}

@@ -1,0 +1,120 @@
+using Engine.Core;
+
+namespace Tobrik.Tech;
+
+/// <summary>
+/// The framework's bootstrap object and the registry of its managers. Its creation hook (run before those of its manager
+/// children) registers every manager of <see cref="m_ManagerTransforms"/> in order and, when <see cref="m_InitOnAwake"/> is
+/// set, initialises them in that order. Look-ups are by exact run-time type.
+/// </summary>
+[ExecutionOrder(-1000)]
+public class TobrikSDK : SingletonInstance<TobrikSDK>
+{
+    internal TobrikSDKModuleConfig? m_TobrikSDKConfiguration;
+    internal bool m_InitOnAwake;
+    internal List<Transform> m_ManagerTransforms = new();
+    private bool m_IsSDKInitialized;
+    private List<ITobrikManager>? m_OrderedManagers;
+    public string ManagerToAdd = "";
+    private Dictionary<Type, ITobrikManager>? m_ManagerDict;
+
+    /// <summary>The level controller of the running scene; null until one registers.</summary>
+    public IGameController? Controller { get; set; }
+
+    internal IReadOnlyList<ITobrikManager> OrderedManagers => m_OrderedManagers ?? (IReadOnlyList<ITobrikManager>)Array.Empty<ITobrikManager>();
+
+    /// <summary>
+    /// Runs once. Registers every listed manager before any is initialised; an entry without a manager or a second manager
+    /// of one type stops here with an error, leaving every manager uninitialised.
+    /// </summary>
+    public override void Setup()
+    {
+        if (m_IsSDKInitialized)
+            return;
+        m_IsSDKInitialized = true;
+        m_OrderedManagers = new List<ITobrikManager>();
+        m_ManagerDict = new Dictionary<Type, ITobrikManager>();
+        foreach (var managerTransform in m_ManagerTransforms)
+        {
+            var manager = managerTransform.GetComponent<ITobrikManager>()
+                ?? throw new InvalidOperationException($"'{managerTransform.Name}' is listed as a manager but carries no {nameof(ITobrikManager)}.");
+            m_OrderedManagers.Add(manager);
+            m_ManagerDict.Add(manager.GetType(), manager);
+        }
+        if (m_InitOnAwake)
+            Init();
+    }
+
+    /// <summary>Initialises every registered manager in registration order; a failure ends the pass.</summary>
+    public void Init()
+    {
+        foreach (var manager in m_OrderedManagers!)
+            manager.Init();
+    }
+
+    /// <summary>The registered manager of exactly type T; null when none (a subclass or base of T does not match).</summary>
+    public T? GetManager<T>() where T : class => Dictionary().TryGetValue(typeof(T), out var manager) ? (T)manager : null;
+
+    public bool TryGetManager<T>(out T? component) where T : class
+    {
+        component = GetManager<T>();
+        return component is not null;
+    }
+
+    public bool HasManager<T>() where T : class => Dictionary().ContainsKey(typeof(T));
+
+    /// <summary><see cref="Controller"/> as T; null without a controller; a controller of another type fails the cast.</summary>
+    public T? GetGameController<T>() where T : class => Controller is null ? null : (T)Controller;
+
+    // ---- Authoring commands (build the scene's manager list; nothing calls them while the game runs). ----
+
+    /// <summary>Lists each direct child, in child order, whose own active flag is set and that carries a manager.</summary>
+    public void RefreshManagersList()
+    {
+        m_ManagerTransforms.Clear();
+        foreach (var child in Transform.Children)
+        {
+            if (child.SceneObject.ActiveSelf && child.GetComponent<ITobrikManager>() is not null)
+                m_ManagerTransforms.Add(child);
+        }
+    }
+
+    public void AddManager()
+    {
+        var type = AssemblyHelpers.GetType(ManagerToAdd)
+            ?? throw new InvalidOperationException($"No manager type named '{ManagerToAdd}'; pick one of {nameof(GetFilteredTypeList)}().");
+        AddManagerOfType(type);
+        RefreshManagersList();
+    }
+
+    /// <summary>Adds a child carrying a manager of the type, from the configuration's template when it has one.</summary>
+    public void AddManagerOfType(Type type)
+    {
+        if (SceneObject.GetComponentsInChildren<Component>().Any(type.IsInstanceOfType))
+            return;
+        var template = m_TobrikSDKConfiguration?.LoadAndGetManagerPrefabForType(type);
+        if (template is not null)
+        {
+            var copy = Instantiate(template, Transform);
+            copy.Name = type.Name;
+            return;
+        }
+        var managerObject = new SceneObject(type.Name);
+        managerObject.Transform.SetParent(Transform, worldPositionStays: false);
+        managerObject.AddComponent(type);
+    }
+
+    /// <summary>Full names of every concrete manager type of the framework and the game, in declaration order.</summary>
+    public List<string> GetFilteredTypeList() =>
+        typeof(TobrikSDK).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && !t.IsInterface && typeof(ITobrikManager).IsAssignableFrom(t))
+            .Select(t => t.FullName!)
+            .ToList();
+
+    public void LoadConfiguration()
+    {
+    }
+
+    private Dictionary<Type, ITobrikManager> Dictionary() =>
+        m_ManagerDict ?? throw new InvalidOperationException($"The manager registry is asked before {nameof(Setup)} ran; the {nameof(TobrikSDK)} object's creation hook must run first.");
+}

@@ -1,0 +1,19 @@
+#!/usr/bin/env bash
+# Runs every test. Installs what the window tests need (a virtual X display and software OpenGL) when it is missing.
+set -euo pipefail
+cd "$(dirname "$0")"
+
+needed=()
+command -v Xvfb >/dev/null 2>&1 || needed+=(xvfb)
+command -v xauth >/dev/null 2>&1 || needed+=(xauth)
+command -v xdotool >/dev/null 2>&1 || needed+=(xdotool)
+[ -e /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so ] || needed+=(libgl1-mesa-dri)
+if [ ${#needed[@]} -gt 0 ]; then
+  echo "Installing ${needed[*]} for the window tests"
+  sudo_cmd=""
+  [ "$(id -u)" -eq 0 ] || sudo_cmd="sudo"
+  $sudo_cmd apt-get update -qq
+  DEBIAN_FRONTEND=noninteractive $sudo_cmd apt-get install -y -qq "${needed[@]}" >/dev/null
+fi
+
+dotnet test Tobrik.slnx "$@"
