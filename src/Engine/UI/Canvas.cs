@@ -8,6 +8,7 @@ namespace Engine.UI;
 /// divided by the scale factor (from a <see cref="CanvasScaler"/> on the same object, else 1) and placed so that world
 /// positions below it are screen pixels, whatever its parent. Canvases are drawn and hit in <see cref="SortOrder"/>
 /// (higher on top; equal orders in the order they were enabled); inside a canvas later siblings lie on top of earlier ones.
+/// A canvas below another canvas is drawn as part of the outer one, in hierarchy order; its sort order is not used.
 /// </summary>
 public sealed class Canvas : UiBehaviour
 {
@@ -26,10 +27,15 @@ public sealed class Canvas : UiBehaviour
         }
     }
 
-    /// <summary>Pixels per canvas unit (1 on a world-space canvas).</summary>
-    public float ScaleFactor { get; private set; } = 1f;
+    private float _scaleFactor = 1f;
+
+    /// <summary>Pixels per canvas unit (1 on a world-space canvas; the outer canvas's for a canvas inside another).</summary>
+    public float ScaleFactor => RootOf(Transform) is { } root && !ReferenceEquals(root, this) ? root.ScaleFactor : _scaleFactor;
 
     internal long EnableSequence { get; set; }
+
+    /// <summary>False for a canvas below another canvas: it is laid out, drawn and hit as part of the outer one.</summary>
+    internal bool IsRoot => ReferenceEquals(RootOf(Transform), this);
 
     /// <summary>Lays out every canvas now, so rects read in this frame are up to date.</summary>
     public static void ForceUpdateCanvases() => UiSystem.Current.ForceLayout();
@@ -64,9 +70,11 @@ public sealed class Canvas : UiBehaviour
     internal void UpdateRoot()
     {
         var rect = RectTransform;
-        if (RenderMode != CanvasRenderMode.ScreenSpaceOverlay || !ReferenceEquals(RootOf(rect), this))
+        if (!IsRoot)
+            return;
+        if (RenderMode != CanvasRenderMode.ScreenSpaceOverlay)
         {
-            ScaleFactor = 1f;
+            _scaleFactor = 1f;
             return;
         }
         var screen = World.Current.Screen;
@@ -74,7 +82,7 @@ public sealed class Canvas : UiBehaviour
         float scale = scaler is { Enabled: true } ? scaler.ScaleFor(screen.Width, screen.Height) : 1f;
         if (!(scale > 0f) || !float.IsFinite(scale))
             scale = 1f;
-        ScaleFactor = scale;
+        _scaleFactor = scale;
         var size = new Vector2(screen.Width / scale, screen.Height / scale);
         rect.DriveAsCanvasRoot(size, new Vector3(screen.Width * 0.5f, screen.Height * 0.5f, 0f), scale);
     }

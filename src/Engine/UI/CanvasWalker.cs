@@ -41,12 +41,16 @@ internal static class CanvasWalker
 
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic { Enabled: true, IsDestroyed: false } graphic)
-                output.Add(new UiWalkNode(UiDrawKind.Triangles, graphic, alpha, blocks, clip));
+            if (components[i] is not Graphic { Enabled: true, IsDestroyed: false } graphic)
+                continue;
+            // A graphic added to a plain object gets its rect transform here, before the children are walked.
+            _ = graphic.RectTransform;
+            output.Add(new UiWalkNode(UiDrawKind.Triangles, graphic, alpha, blocks, clip));
         }
 
-        foreach (var child in transform.Children)
-            Visit(child, alpha, blocks, clip, output);
+        var children = sceneObject.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            Visit(children[i], alpha, blocks, clip, output);
 
         if (clipped)
             output.Add(new UiWalkNode(UiDrawKind.PopClip, null, alpha, blocks, clip));

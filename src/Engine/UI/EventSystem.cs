@@ -73,7 +73,7 @@ public sealed class EventSystem
         _targetCanvases.Clear();
         foreach (var canvas in _ui.Canvases)
         {
-            if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay)
+            if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || !canvas.IsRoot)
                 continue;
             if (_targetNodes.Count == _targetCanvases.Count)
                 _targetNodes.Add(new List<UiWalkNode>());

@@ -20,8 +20,11 @@ public abstract class Graphic : UiBehaviour
 
     public Canvas? Canvas => RectTransform.Canvas;
 
-    /// <summary>Adds this graphic's geometry; <paramref name="inheritedAlpha"/> is the product of the canvas groups above it.</summary>
-    internal abstract void Populate(UiDrawList list, float inheritedAlpha);
+    /// <summary>
+    /// Adds this graphic's geometry; <paramref name="inheritedAlpha"/> is the product of the canvas groups above it and
+    /// <paramref name="canvasScale"/> its canvas's pixels per unit.
+    /// </summary>
+    internal abstract void Populate(UiDrawList list, float inheritedAlpha, float canvasScale);
 
     /// <summary>The colour drawn: own colour times the selectable's tint, alpha times the inherited alpha.</summary>
     internal Color FinalColor(float inheritedAlpha)
@@ -30,8 +33,13 @@ public abstract class Graphic : UiBehaviour
         return color with { A = color.A * inheritedAlpha };
     }
 
-    /// <summary>Whether a screen point hits this graphic (its rectangle, turned and scaled as it is drawn).</summary>
-    internal virtual bool HitTest(Vector2 screenPoint) => RectTransform.ContainsScreenPoint(screenPoint);
+    /// <summary>Whether a screen point hits this graphic as last laid out (its rectangle, turned and scaled as it is drawn).</summary>
+    internal virtual bool HitTest(Vector2 screenPoint)
+    {
+        var rect = RectTransform;
+        var local = Vector3.Transform(new Vector3(screenPoint, 0f), rect.WorldToLocalMatrix);
+        return rect.Rect.Contains(new Vector2(local.X, local.Y));
+    }
 
     /// <summary>The four screen corners of a local rectangle of this element.</summary>
     internal void ScreenCorners(Core.Rect local, Span<Vector2> corners)

@@ -50,7 +50,7 @@ public sealed class Image : Graphic, ILayoutSource
         }
     }
 
-    internal override void Populate(UiDrawList list, float inheritedAlpha)
+    internal override void Populate(UiDrawList list, float inheritedAlpha, float canvasScale)
     {
         var color = FinalColor(inheritedAlpha);
         if (color.A <= 0f)

@@ -1,11 +1,11 @@
-using Engine.Core;
 using Engine.Input;
+using PlayerInput = Engine.Input.Input;
 
 namespace Engine.UI;
 
 /// <summary>
 /// A one-line text entry. A press on it takes the keyboard focus; while focused it appends what is typed
-/// (<see cref="Input.Input.InputString"/>), deletes with Backspace, and ends the edit on Enter or when the focus moves
+/// (<see cref="PlayerInput.InputString"/>), deletes with Backspace, and ends the edit on Enter or when the focus moves
 /// elsewhere, raising <see cref="OnEndEdit"/>. Every change of <see cref="Text"/> raises <see cref="OnValueChanged"/>.
 /// The text component shows the text (with a caret while focused); the placeholder shows while it is empty.
 /// </summary>
@@ -116,7 +116,7 @@ public sealed class InputField : Selectable, ISelectHandler
             DeactivateInputField();
             return;
         }
-        var typed = Input.Input.InputString;
+        var typed = PlayerInput.InputString;
         foreach (char c in typed)
         {
             if (c is '\n' or '\r')
@@ -129,9 +129,9 @@ public sealed class InputField : Selectable, ISelectHandler
             else if (!char.IsControl(c))
                 Set(_text + c, notify: true);
         }
-        if (Input.Input.GetKeyDown(Key.Backspace))
+        if (PlayerInput.GetKeyDown(Key.Backspace))
             DeleteLast();
-        if (Input.Input.GetKeyDown(Key.Enter))
+        if (PlayerInput.GetKeyDown(Key.Enter))
             DeactivateInputField();
     }
 

@@ -23,6 +23,7 @@ public sealed class Text : Graphic, ILayoutSource
     // Laid-out lines, wrapped at the rectangle's width and unwrapped (for the preferred width), kept until an input changes.
     [NonSerialized] private LineCache? _wrapped;
     [NonSerialized] private LineCache? _unwrapped;
+    [NonSerialized] private (HeightKey Key, float Height)? _height;
 
     public string Value
     {
@@ -59,7 +60,7 @@ public sealed class Text : Graphic, ILayoutSource
     public float OutlineWidth { get; set; } = 2f;
 
     /// <summary>The lines as laid out in the current rectangle.</summary>
-    public IReadOnlyList<TextLine> Lines => LayOut(RectTransform.Rect.Width);
+    public IReadOnlyList<TextLine> Lines => LayOut(RectTransform.Rect.Width, CanvasScale);
 
     /// <summary>Width of the widest line without wrapping, in canvas units.</summary>
     public float PreferredWidth
@@ -67,34 +68,33 @@ public sealed class Text : Graphic, ILayoutSource
         get
         {
             float widest = 0f;
-            foreach (var line in LayOut(float.PositiveInfinity, wrap: false))
+            foreach (var line in LayOut(float.PositiveInfinity, CanvasScale, wrap: false))
                 widest = MathF.Max(widest, line.Width);
             return widest;
         }
     }
 
     /// <summary>Height of all lines, wrapped at the current width.</summary>
-    public float PreferredHeight => LayOut(RectTransform.Rect.Width).Count * LineHeight;
-
-    /// <summary>Pitch of the lines in canvas units.</summary>
-    public float LineHeight
+    public float PreferredHeight
     {
         get
         {
             float scale = CanvasScale;
-            return Measurer.Measure(Font, "Hg", _fontSize * scale).Y / scale * LineSpacing;
+            return LayOut(RectTransform.Rect.Width, scale).Count * GlyphHeight(scale) * LineSpacing;
         }
     }
 
-    internal override void Populate(UiDrawList list, float inheritedAlpha)
+    /// <summary>Pitch of the lines in canvas units.</summary>
+    public float LineHeight => GlyphHeight(CanvasScale) * LineSpacing;
+
+    internal override void Populate(UiDrawList list, float inheritedAlpha, float canvasScale)
     {
         var color = FinalColor(inheritedAlpha);
         if (color.A <= 0f || _value.Length == 0)
             return;
         var rect = RectTransform.Rect;
-        var lines = LayOut(rect.Width);
-        float scale = CanvasScale;
-        float glyphHeight = Measurer.Measure(Font, "Hg", _fontSize * scale).Y / scale;
+        var lines = LayOut(rect.Width, canvasScale);
+        float glyphHeight = GlyphHeight(canvasScale);
         float lineHeight = glyphHeight * LineSpacing;
         float top = rect.YMax - (rect.Height - lines.Count * lineHeight) * TextAnchors.FromTop(Alignment);
         var matrix = RectTransform.LocalToWorldMatrix;
@@ -128,10 +128,19 @@ public sealed class Text : Graphic, ILayoutSource
 
     private float CanvasScale => Canvas?.ScaleFactor ?? 1f;
 
-    private List<TextLine> LayOut(float width, bool? wrap = null)
+    /// <summary>Height of the line box in canvas units, measured once per font, size and scale.</summary>
+    private float GlyphHeight(float scale)
+    {
+        var key = new HeightKey(Font, _fontSize, scale, Measurer);
+        if (_height is not { } cached || cached.Key != key)
+            _height = cached = (key, Measurer.Measure(Font, "Hg", _fontSize * scale).Y / scale);
+        return cached.Height;
+    }
+
+    private List<TextLine> LayOut(float width, float scale, bool? wrap = null)
     {
         bool wraps = wrap ?? Wrap;
-        var key = new LayoutKey(_value, Font, _fontSize, CanvasScale, wraps ? width : float.PositiveInfinity, wraps, Measurer);
+        var key = new LayoutKey(_value, Font, _fontSize, scale, wraps ? width : float.PositiveInfinity, wraps, Measurer);
         var cache = wraps ? _wrapped ??= new LineCache() : _unwrapped ??= new LineCache();
         if (cache.Key != key)
         {
@@ -147,6 +156,8 @@ public sealed class Text : Graphic, ILayoutSource
 
         public LayoutKey? Key { get; set; }
     }
+
+    private readonly record struct HeightKey(Font? Font, float FontSize, float Scale, ITextMeasurer Measurer);
 
     private readonly record struct LayoutKey(string Value, Font? Font, float FontSize, float Scale, float Width, bool Wrap, ITextMeasurer Measurer);
 }

@@ -10,7 +10,7 @@ public static class UiDrawListBuilder
         var nodes = ui.WalkBuffer;
         foreach (var canvas in ui.Canvases)
         {
-            if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay)
+            if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || !canvas.IsRoot)
                 continue;
             nodes.Clear();
             CanvasWalker.Walk(canvas, nodes);
@@ -25,7 +25,7 @@ public static class UiDrawListBuilder
                         list.PopClip();
                         break;
                     default:
-                        node.Graphic!.Populate(list, node.Alpha);
+                        node.Graphic!.Populate(list, node.Alpha, canvas.ScaleFactor);
                         break;
                 }
             }

@@ -39,9 +39,10 @@ internal static class UiLayout
             rect.Place();
         }
         group?.Arrange();
-        foreach (var child in rect.Children)
+        var children = rect.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child is RectTransform childRect)
+            if (children[i] is RectTransform childRect)
                 Visit(childRect, isRoot: false);
         }
     }

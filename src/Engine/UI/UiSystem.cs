@@ -54,7 +54,7 @@ public sealed class UiSystem
         var canvases = Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
-            if (canvases[i].IsActiveAndEnabled)
+            if (canvases[i].IsActiveAndEnabled && canvases[i].IsRoot)
                 UiLayout.Run(canvases[i]);
         }
         Events.RefreshTargets();

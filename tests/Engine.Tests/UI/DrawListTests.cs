@@ -67,6 +67,34 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void A_canvas_inside_a_canvas_is_drawn_once_as_part_of_it()
+    {
+        using var host = new HeadlessHost();
+        var outer = UiKit.Canvas("Outer");
+        var inner = UiKit.Element(outer, "Inner", new Vector2(100, 100));
+        inner.SceneObject.AddComponent<Canvas>().SortOrder = 50;
+        UiKit.Add<Image>(inner, "Inside", new Vector2(10, 10));
+        UiKit.Add<Image>(outer, "After", new Vector2(10, 10));
+
+        Assert.Equal(new[] { "Inside", "After" }, Build().Commands.Select(c => c.Source!.Name).ToArray());
+        Assert.Equal(0.75f, inner.SceneObject.GetComponent<Canvas>()!.ScaleFactor, 4);
+    }
+
+    [Fact]
+    public void A_graphic_on_a_plain_object_gets_a_rect_transform_and_keeps_its_children()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiKit.Canvas();
+        var plain = new SceneObject("Plain");
+        plain.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+        plain.AddComponent<Image>();
+        UiKit.Add<Image>(plain.AddComponent<LayoutElement>(), "Child", new Vector2(10, 10));
+
+        Assert.Equal(new[] { "Plain", "Child" }, Build().Commands.Select(c => c.Source!.Name).ToArray());
+        Assert.IsType<RectTransform>(plain.Transform);
+    }
+
+    [Fact]
     public void A_text_line_is_drawn_at_its_pixel_size_where_its_alignment_puts_it()
     {
         using var host = new HeadlessHost();
