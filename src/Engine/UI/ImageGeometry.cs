@@ -56,9 +56,12 @@ internal static class ImageGeometry
         var center = Vertex(new Vector2(0.5f, 0.5f), local, uv, toScreen, color);
         for (int i = 0; i < fan.Length - 1; i++)
         {
+            var a = Vertex(fan[i], local, uv, toScreen, color);
+            var b = Vertex(fan[i + 1], local, uv, toScreen, color);
+            bool counterClockwise = Cross(a.Position - center.Position, b.Position - center.Position) >= 0f;
             vertices[i * 3] = center;
-            vertices[i * 3 + 1] = Vertex(fan[i], local, uv, toScreen, color);
-            vertices[i * 3 + 2] = Vertex(fan[i + 1], local, uv, toScreen, color);
+            vertices[i * 3 + 1] = counterClockwise ? a : b;
+            vertices[i * 3 + 2] = counterClockwise ? b : a;
         }
         list.AddTriangles(texture, vertices, source);
     }
@@ -72,6 +75,8 @@ internal static class ImageGeometry
         var position = Graphic.ToScreen(local.X + local.Width * unit.X, local.Y + local.Height * unit.Y, toScreen);
         return new UiVertex(position, new Vector2(uv.X + uv.Width * unit.X, uv.Y + uv.Height * unit.Y), color);
     }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     private static Vector2 OnBorder(float degrees)
     {

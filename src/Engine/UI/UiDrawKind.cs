@@ -2,7 +2,10 @@ namespace Engine.UI;
 
 public enum UiDrawKind
 {
-    /// <summary>Triangles (three vertices each) from <see cref="UiDrawList.Vertices"/>, with a texture or plain colour.</summary>
+    /// <summary>
+    /// Triangles (three vertices each, counter-clockwise with y up) from <see cref="UiDrawList.Vertices"/>, with a texture
+    /// or plain colour.
+    /// </summary>
     Triangles,
 
     /// <summary>One entry of <see cref="UiDrawList.Texts"/>.</summary>

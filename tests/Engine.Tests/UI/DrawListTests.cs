@@ -39,6 +39,7 @@ public sealed class DrawListTests
         Assert.Equal(maxX, unit.Max(p => p.X), 3);
         Assert.Equal(maxY, unit.Max(p => p.Y), 3);
         Assert.All(list.Vertices, v => Assert.True(Vector2.Distance((v.Position - new Vector2(195, 405)) / 150f, v.Uv) < 1e-4f));
+        Assert.True(SignedAreas(unit).All(a => a >= 0f), "every triangle winds counter-clockwise");
     }
 
     [Fact]
@@ -191,16 +192,16 @@ public sealed class DrawListTests
         return list;
     }
 
-    private static float TriangleArea(Vector2[] vertices)
+    private static float TriangleArea(Vector2[] vertices) => SignedAreas(vertices).Sum(MathF.Abs);
+
+    private static IEnumerable<float> SignedAreas(Vector2[] vertices)
     {
-        float area = 0f;
         for (int i = 0; i < vertices.Length; i += 3)
         {
             var a = vertices[i];
             var b = vertices[i + 1];
             var c = vertices[i + 2];
-            area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5f;
+            yield return ((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5f;
         }
-        return area;
     }
 }
