@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Graphics;
+using Engine.UI;
 using Rl = Raylib_cs;
 
 namespace Engine.Desktop.Rendering;
