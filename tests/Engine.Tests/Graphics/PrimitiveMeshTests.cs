@@ -5,6 +5,8 @@ namespace Engine.Tests.Graphics;
 
 public class PrimitiveMeshTests
 {
+    public static TheoryData<string> Names => new() { "Cube", "Quad", "Plane", "Sphere", "Cylinder" };
+
     public static TheoryData<string, int, int> Counts => new()
     {
         { "Cube", 24, 36 },
@@ -37,10 +39,9 @@ public class PrimitiveMeshTests
     }
 
     [Theory]
-    [MemberData(nameof(Counts))]
-    public void Every_triangle_winds_clockwise_around_its_outward_normal(string name, int vertices, int indices)
+    [MemberData(nameof(Names))]
+    public void Every_triangle_winds_clockwise_around_its_outward_normal(string name)
     {
-        _ = (vertices, indices);
         var mesh = Make(name);
         for (int i = 0; i < mesh.IndexCount; i += 3)
         {

@@ -36,7 +36,7 @@ public class CameraTargetWindowTests(WindowFixture window)
         var (target, frame) = window.Run(() =>
         {
             using var host = WindowFixture.OpenHost();
-            var main = AddCamera("Main", Color.Blue, 0f, new Vector3(0f, 0f, -10f));
+            AddCamera("Main", Color.Blue, 0f, new Vector3(0f, 0f, -10f));
             var corner = AddCamera("Corner", Color.Green, 1f, new Vector3(0f, 0f, -10f));
             corner.Rect = new Rect(0f, 0f, 0.5f, 0.25f);
             corner.CullingMask = LayerMask.Nothing;
@@ -45,7 +45,6 @@ public class CameraTargetWindowTests(WindowFixture window)
             offscreen.Orthographic = true;
             offscreen.OrthographicSize = 1f;
             AddQuad(Vector3.Zero, Color.White);
-            _ = main;
             host.CaptureNextFrame(WindowFixture.ShotPath("camera-targets.png"));
             host.RunFrames(1, Frame);
             return (host.GraphicsDevice.ReadBack(offscreen.TargetTexture), host.LastCapture!);
