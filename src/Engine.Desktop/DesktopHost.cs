@@ -34,6 +34,8 @@ public sealed class DesktopHost : EngineHost
     {
         options = Options;
         desktop ??= new DesktopOptions();
+        if (desktop.Title is null)
+            desktop = desktop with { Title = options.ProductName };
         Desktop = desktop;
         try
         {

@@ -3,7 +3,8 @@ namespace Engine.Desktop;
 /// <summary>How the desktop host opens and drives its window.</summary>
 public sealed record DesktopOptions
 {
-    public string Title { get; init; } = "Game";
+    /// <summary>The window's title; null uses the host's product name.</summary>
+    public string? Title { get; init; }
 
     /// <summary>Caps frames at the application's target frame rate (60); off, frames run as fast as they draw.</summary>
     public bool FrameCap { get; init; } = true;

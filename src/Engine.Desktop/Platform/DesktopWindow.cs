@@ -21,7 +21,7 @@ internal static class DesktopWindow
         if (IsOpen)
         {
             CheckThread();
-            Rl.Raylib.SetWindowTitle(options.Title);
+            Rl.Raylib.SetWindowTitle(options.Title ?? "");
             if (Rl.Raylib.GetScreenWidth() != width || Rl.Raylib.GetScreenHeight() != height)
                 Rl.Raylib.SetWindowSize(width, height);
             // A close request that the last host stopped at belongs to it: read it away so this host starts open.
@@ -34,7 +34,7 @@ internal static class DesktopWindow
         if (options.Hidden)
             flags |= Rl.ConfigFlags.HiddenWindow;
         Rl.Raylib.SetConfigFlags(flags);
-        Rl.Raylib.InitWindow(width, height, options.Title);
+        Rl.Raylib.InitWindow(width, height, options.Title ?? "");
         if (!Rl.Raylib.IsWindowReady())
             throw new InvalidOperationException("raylib could not open a window (see the log for the reason).");
         // Escape and the screenshot keys belong to the game, not to raylib.
