@@ -48,9 +48,9 @@ public sealed class WindowFixture : IDisposable
 
     public void Run(Action work) => _thread.Invoke(work);
 
-    /// <summary>A host on the shared window (call on the window thread, inside <see cref="Run{T}"/>).</summary>
-    public static DesktopHost OpenHost() => new(
-        new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "engine-window-tests", Guid.NewGuid().ToString("N")) },
+    /// <summary>A host on the shared window, resized to the size given (call on the window thread, inside <see cref="Run{T}"/>).</summary>
+    public static DesktopHost OpenHost(int width = 540, int height = 960) => new(
+        new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "engine-window-tests", Guid.NewGuid().ToString("N")), ScreenWidth = width, ScreenHeight = height },
         new DesktopOptions { Title = Title, FrameCap = false, CloseWindowOnDispose = false });
 
     /// <summary>The X window id of the test window (found once, with xdotool).</summary>

@@ -1,0 +1,11 @@
+namespace Engine.Tests.Window;
+
+/// <summary>A window test over a table of cases: skipped with an install hint when this machine cannot show a window (never under CI=true).</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute(bool needsXdotool = false)
+    {
+        if (WindowFixture.SkipReason(needsXdotool) is { } reason)
+            Skip = reason;
+    }
+}
