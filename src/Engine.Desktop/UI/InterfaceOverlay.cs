@@ -39,6 +39,8 @@ public sealed class InterfaceOverlay : IOverlayRenderer
         if (DrawList.Commands.Count == 0)
             return;
         _screenHeight = screenHeight;
+        var screen = new Rect(0f, 0f, screenWidth, screenHeight);
+        var visible = screen;
         var scissor = new ScissorState(screenWidth, screenHeight);
         Rl.Rlgl.DrawRenderBatchActive();
         // A mirrored element (negative scale) turns its triangles round; the interface has no back faces to hide.
@@ -50,15 +52,20 @@ public sealed class InterfaceOverlay : IOverlayRenderer
                 switch (command.Kind)
                 {
                     case UiDrawKind.Triangles:
-                        DrawTriangles(command);
+                        if (TrianglesMayShow(command, visible))
+                            DrawTriangles(command);
                         break;
                     case UiDrawKind.Text:
-                        EndTriangles();
-                        DrawText(command);
+                        if (TextMayShow(DrawList.Texts[command.Start], visible))
+                        {
+                            EndTriangles();
+                            DrawText(command);
+                        }
                         break;
                     default:
                         EndTriangles();
                         scissor.Apply(command.Clip);
+                        visible = UiDrawList.Intersect(screen, command.Clip);
                         break;
                 }
             }
@@ -71,6 +78,30 @@ public sealed class InterfaceOverlay : IOverlayRenderer
             Rl.Rlgl.EnableBackfaceCulling();
         }
     }
+
+    /// <summary>
+    /// False for geometry wholly outside the visible part of the clip (the rows of a long scroll list out of view),
+    /// which the scissor would discard anyway after raylib had batched it.
+    /// </summary>
+    private bool TrianglesMayShow(in UiDrawCommand command, Rect visible)
+    {
+        var vertices = DrawList.Vertices;
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        int end = command.Start + command.Count;
+        for (int i = command.Start; i < end; i++)
+        {
+            var position = vertices[i].Position;
+            xMin = MathF.Min(xMin, position.X);
+            xMax = MathF.Max(xMax, position.X);
+            yMin = MathF.Min(yMin, position.Y);
+            yMax = MathF.Max(yMax, position.Y);
+        }
+        return xMax > visible.XMin && xMin < visible.XMax && yMax > visible.YMin && yMin < visible.YMax;
+    }
+
+    /// <summary>A line's box is its pixel size high; its width is only known once measured, so only its start counts on the right.</summary>
+    private static bool TextMayShow(in UiTextRun run, Rect visible) =>
+        run.BottomLeft.X < visible.XMax && run.BottomLeft.Y < visible.YMax && run.BottomLeft.Y + run.PixelSize > visible.YMin;
 
     private void DrawTriangles(in UiDrawCommand command)
     {

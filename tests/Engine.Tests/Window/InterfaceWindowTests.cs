@@ -195,6 +195,43 @@ public class InterfaceWindowTests(WindowFixture window)
         }
     }
 
+    [WindowFact]
+    public void A_text_whose_font_is_missing_is_reported_once_and_the_rest_of_the_interface_still_lays_out_and_draws()
+    {
+        var (frame, panel, measureErrors, drawErrors) = window.Run(() =>
+        {
+            using var host = WindowFixture.OpenHost();
+            var canvasObject = new SceneObject("Canvas");
+            canvasObject.AddComponent<CanvasScaler>();
+            var canvas = canvasObject.AddComponent<Canvas>();
+            var broken = new SceneObject("Broken label").AddComponent<RectTransform>();
+            broken.SetParent(canvas.Transform, worldPositionStays: false);
+            var text = broken.SceneObject.AddComponent<Text>();
+            text.Font = new Font(Path.Combine(Path.GetTempPath(), "no-such-font.ttf"));
+            text.Value = "Gone";
+            var row = new SceneObject("Row").AddComponent<RectTransform>();
+            row.SetParent(canvas.Transform, worldPositionStays: false);
+            row.SizeDelta = new Vector2(300, 300);
+            var group = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+            group.ChildControlWidth = true;
+            group.ChildForceExpandWidth = true;
+            var panel = new SceneObject("Panel").AddComponent<RectTransform>();
+            panel.SetParent(row, worldPositionStays: false);
+            panel.SceneObject.AddComponent<Image>().Color = Color.Green;
+            host.RunFrames(4, Frame);
+            host.CaptureNextFrame();
+            host.RunFrames(1, Frame);
+            var log = host.Log.Entries;
+            return (host.LastCapture!, panel.ScreenRect, log.Count(e => e.Message.StartsWith("Cannot measure", StringComparison.Ordinal)),
+                log.Count(e => e.Message.StartsWith("Cannot draw 'Broken label'", StringComparison.Ordinal)));
+        });
+        Assert.Equal(1, measureErrors);
+        Assert.Equal(1, drawErrors);
+        // The panel after the broken text was laid out by its group (full width of the row) and drawn.
+        Assert.Equal(300f * 0.75f, panel.Width, 1);
+        AssertAt(frame, panel.Center, Color.Green, "on the panel after the broken text");
+    }
+
     private static Rect ScreenRect(Component component) => ((RectTransform)component.Transform).ScreenRect;
 
     private static Vector2 Point(Rect rect, float u, float v) => new(rect.X + rect.Width * u, rect.Y + rect.Height * v);
