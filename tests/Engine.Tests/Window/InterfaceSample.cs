@@ -7,8 +7,8 @@ namespace Engine.Tests.Window;
 
 /// <summary>
 /// A screen of the kind the game shows, on a canvas scaled from 720 x 1280: a row of three buttons (the last one
-/// locked), a level title with an outline, a progress bar, a radial timer, a sprite icon, and a masked scroll list of
-/// eight rows scrolled so that rows are cut at both edges. A badge on a second canvas, made first but sorted higher,
+/// locked), a level title with an outline, a progress bar, a radial timer, a sprite icon, a masked scroll list of
+/// eight rows scrolled so that rows are cut at both edges, and a footer below the list. A badge on a second canvas, made first but sorted higher,
 /// covers a corner of the first button.
 /// </summary>
 public sealed class InterfaceSample
@@ -22,6 +22,7 @@ public sealed class InterfaceSample
     public static readonly Color BarFillColor = new(1f, 0.85f, 0.1f);
     public static readonly Color TimerColor = new(1f, 0.3f, 0.8f);
     public static readonly Color ListColor = new(0.05f, 0.05f, 0.05f);
+    public static readonly Color FooterColor = new(0.4f, 1f, 0.6f);
     public static readonly Color[] RowColors = { new(0.2f, 0.7f, 0.9f), new(0.9f, 0.5f, 0.2f) };
     public static readonly Color[] IconTexels = { Color.Red, Color.Blue, Color.Green, Color.White };
 
@@ -57,6 +58,9 @@ public sealed class InterfaceSample
     public ScrollRect List { get; private set; } = null!;
 
     public List<Image> Rows { get; } = new();
+
+    /// <summary>Drawn after the masked list, below it: the mask's clip must be lifted again.</summary>
+    public Image Footer { get; private set; } = null!;
 
     public List<Text> RowLabels { get; } = new();
 
@@ -120,6 +124,9 @@ public sealed class InterfaceSample
         Icon.Sprite = new Sprite(texture);
 
         BuildList();
+
+        Footer = Element(Canvas, "Footer", new Vector2(200, 30), new Vector2(0, 15), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f)).SceneObject.AddComponent<Image>();
+        Footer.Color = FooterColor;
     }
 
     private void BuildButtonRow()

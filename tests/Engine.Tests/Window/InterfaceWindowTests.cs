@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Desktop;
+using Engine.Desktop.Rendering;
 using Engine.Graphics;
 using Engine.UI;
 
@@ -12,7 +13,7 @@ public class InterfaceWindowTests(WindowFixture window)
     private const float Frame = 1f / 60f;
 
     /// <summary>A captured frame and the screen rectangles the layout reported for it.</summary>
-    private sealed record Shot(Texture2D Frame, IReadOnlyDictionary<string, Rect> Rects, float Scale, float TitleLineWidth, Color LockedTint);
+    private sealed record Shot(Texture2D Frame, IReadOnlyDictionary<string, Rect> Rects, float Scale, float TitleLineWidth, float TitleFontWidth, Color LockedTint);
 
     private Shot Render(int width, int height) => window.Run(() =>
     {
@@ -32,11 +33,14 @@ public class InterfaceWindowTests(WindowFixture window)
             ["Timer"] = ScreenRect(sample.Timer),
             ["Icon"] = ScreenRect(sample.Icon),
             ["List"] = ScreenRect(sample.List),
+            ["Footer"] = ScreenRect(sample.Footer),
         };
         for (int i = 0; i < sample.Rows.Count; i++)
             rects[$"Row {i}"] = ScreenRect(sample.Rows[i]);
         rects["Row 0 label"] = ScreenRect(sample.RowLabels[0]);
-        return new Shot(host.LastCapture!, rects, sample.Canvas.ScaleFactor, sample.Title.Lines[0].Width, sample.Locked.DisabledColor);
+        float scale = sample.Canvas.ScaleFactor;
+        float fontWidth = TextRenderer.Measure(null, sample.Title.Value, sample.Title.FontSize * scale).X / scale;
+        return new Shot(host.LastCapture!, rects, scale, sample.Title.Lines[0].Width, fontWidth, sample.Locked.DisabledColor);
     });
 
     [WindowTheory]
@@ -106,9 +110,11 @@ public class InterfaceWindowTests(WindowFixture window)
         var ink = InkBounds(shot.Frame, title, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f);
         float pixelSize = 72f * shot.Scale;
         float lineWidth = shot.TitleLineWidth * shot.Scale;
+        // The layout measured the line with the font it is drawn with.
+        Assert.Equal(shot.TitleFontWidth, shot.TitleLineWidth, 2);
 
         Assert.InRange(ink.Center.X, title.Center.X - 0.05f * pixelSize - 2, title.Center.X + 0.05f * pixelSize + 2);
-        Assert.InRange(ink.Width, 0.85f * lineWidth, lineWidth + 2);
+        Assert.InRange(ink.Width, 0.9f * lineWidth, lineWidth + 2);
         Assert.InRange(ink.Center.Y, title.Center.Y - 0.1f * pixelSize, title.Center.Y + 0.1f * pixelSize);
         // Capitals and digits stand about two thirds of the line box high: the font was drawn at the size asked for.
         Assert.InRange(ink.Height / pixelSize, 0.55f, 0.72f);
@@ -140,6 +146,7 @@ public class InterfaceWindowTests(WindowFixture window)
         AssertAt(frame, new Vector2(x, list.YMin + 3), InterfaceSample.RowColors[1], "just inside the viewport's bottom (row 3)");
         AssertAt(frame, new Vector2(x, list.YMin - 3), InterfaceSample.Backdrop, "just below the viewport");
         AssertAt(frame, new Vector2(x, (first.YMin + shot.Rects["Row 1"].YMax) / 2), InterfaceSample.ListColor, "in the gap between rows 0 and 1");
+        AssertInside(frame, shot.Rects["Footer"], InterfaceSample.FooterColor, "on the footer drawn after the list");
 
         // Row 0's label straddles the viewport's top edge: its lower half shows, its upper half is cut off.
         var label = shot.Rects["Row 0 label"];
