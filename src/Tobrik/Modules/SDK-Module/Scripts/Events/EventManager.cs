@@ -9,6 +9,9 @@ namespace Tobrik.Tech;
 /// </summary>
 public partial class EventManager : Behaviour, ITobrikManager
 {
+    // Names by value (generated ids are positions counted from 0), so raising an event makes no string.
+    private static readonly string?[] EventNamesByValue = NamesByValue();
+
     private EventDelegateManager? m_EventDelegateManager;
     private Dictionary<Bindings.Events, TobrikEvent>? m_EventDictionary;
 
@@ -48,10 +51,26 @@ public partial class EventManager : Behaviour, ITobrikManager
     {
         if (Events().TryGetValue(eventName, out var tobrikEvent))
             tobrikEvent.Invoke(data);
-        m_EventDelegateManager?.TriggerEvent(eventName.ToString());
+        m_EventDelegateManager?.TriggerEvent(NameOf(eventName));
     }
 
     public void FillAllAvailableEvents() => AllAvailableEvents = Enum.GetNames<Bindings.Events>().ToList();
+
+    /// <summary>The id's name; a value outside the table gives its number as text.</summary>
+    private static string NameOf(Bindings.Events eventName)
+    {
+        int value = (int)eventName;
+        return (value >= 0 && value < EventNamesByValue.Length ? EventNamesByValue[value] : null) ?? eventName.ToString();
+    }
+
+    private static string?[] NamesByValue()
+    {
+        var values = Enum.GetValues<Bindings.Events>().Where(e => e >= 0).ToArray();
+        var names = new string?[values.Length == 0 ? 0 : (int)values.Max() + 1];
+        foreach (var value in values)
+            names[(int)value] = value.ToString();
+        return names;
+    }
 
     private Dictionary<Bindings.Events, TobrikEvent> Events() =>
         m_EventDictionary ?? throw new InvalidOperationException($"{nameof(EventManager)} is used before its {nameof(Init)}; the registry initialises it.");
