@@ -4,11 +4,12 @@ using Engine.Desktop;
 using Engine.Desktop.Rendering;
 using Engine.Graphics;
 using Engine.UI;
+using Window.Testing;
 
 namespace Engine.Tests.Window;
 
 [Collection(WindowCollection.Name)]
-public class InterfaceWindowTests(WindowFixture window)
+public class InterfaceWindowTests(EngineWindowFixture window)
 {
     private const float Frame = 1f / 60f;
 

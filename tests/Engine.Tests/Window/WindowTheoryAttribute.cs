@@ -1,3 +1,5 @@
+using Window.Testing;
+
 namespace Engine.Tests.Window;
 
 /// <summary>A window test over a table of cases: skipped with an install hint when this machine cannot show a window (never under CI=true).</summary>
