@@ -1,0 +1,15 @@
+using Engine.Core;
+
+namespace Glorpa.App.Scenes;
+
+/// <summary>Build index 1. Until the game is built it holds only a line that says so.</summary>
+public static class GameScene
+{
+    public const string SceneName = "Game";
+    public const string NotBuiltText = "The game is not built yet.";
+
+    public static void Build()
+    {
+        new SceneObject("NotBuiltYet");
+    }
+}
