@@ -1,3 +1,4 @@
+using Engine.Storage;
 using Engine.Timing;
 
 namespace Engine.Core;
@@ -18,6 +19,7 @@ public abstract class EngineHost : IDisposable
             World.Log.OpenFile(Path.Combine(dataDirectory, options.LogFileName));
         World.Application.ProductName = options.ProductName;
         World.Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
+        Quitting += () => PreferenceStore.SaveOnQuit(World);
     }
 
     public HostOptions Options { get; }

@@ -9,7 +9,8 @@ namespace Engine.Core;
 /// Field-by-field deep copy for <see cref="EngineObject.Instantiate{T}(T)"/> and asset clones.
 /// Rules: engine objects found in <see cref="Map"/> (the copied tree) are replaced by their copies, other engine objects
 /// (assets, templates, objects outside the tree) stay shared; arrays, lists, dictionaries, sets and plain objects are
-/// copied, keeping the shape of shared references; strings, primitives and enums are values; delegates and
+/// copied, keeping the shape of shared references; strings, primitives and enums are values; delegates, run-time handles
+/// (<see cref="IRuntimeHandle"/>) and
 /// <see cref="NonSerializedAttribute"/> fields keep what the copy's constructor gave them.
 /// </summary>
 internal sealed class ObjectCopier
@@ -43,6 +44,7 @@ internal sealed class ObjectCopier
             case EngineObject engineObject:
                 return Map.TryGetValue(engineObject, out var mapped) ? mapped : engineObject;
             case Delegate:
+            case IRuntimeHandle:
                 return null;
         }
 

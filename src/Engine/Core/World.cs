@@ -15,7 +15,7 @@ public sealed class World
     private static World? _current;
 
     private readonly Dictionary<Type, object> _systems = new();
-    private readonly SortedDictionary<FramePhase, List<Action>> _phaseHandlers = new();
+    private readonly Dictionary<FramePhase, Action[]> _phaseHandlers = new();
 
     internal World(string dataDirectory)
     {
@@ -125,22 +125,22 @@ public sealed class World
     /// <summary>Adds a handler that runs at a point of every frame, after those added before it.</summary>
     public void AddPhaseHandler(FramePhase phase, Action handler)
     {
-        if (!_phaseHandlers.TryGetValue(phase, out var handlers))
-            _phaseHandlers[phase] = handlers = new List<Action>();
-        handlers.Add(handler);
+        // Copy on write: a pass keeps iterating the array it started with, without allocating per frame.
+        var handlers = _phaseHandlers.GetValueOrDefault(phase, Array.Empty<Action>());
+        _phaseHandlers[phase] = [.. handlers, handler];
     }
 
     public void RemovePhaseHandler(FramePhase phase, Action handler)
     {
         if (_phaseHandlers.TryGetValue(phase, out var handlers))
-            handlers.Remove(handler);
+            _phaseHandlers[phase] = handlers.Where(h => h != handler).ToArray();
     }
 
     internal void RunPhase(FramePhase phase)
     {
         if (!_phaseHandlers.TryGetValue(phase, out var handlers))
             return;
-        foreach (var handler in handlers.ToArray())
+        foreach (var handler in handlers)
         {
             try
             {

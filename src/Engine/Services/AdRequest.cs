@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Services;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Engine.Services;
 /// been cancelled, so a repeated or late report from the network never runs a caller's callback twice.
 /// Handles are never reused.
 /// </summary>
-public sealed class AdRequest
+public sealed class AdRequest : IRuntimeHandle
 {
     private readonly object _lock = new();
     private readonly Action<AdNotice> _onNotice;

@@ -6,7 +6,7 @@ namespace Engine.Timing;
 /// Handle of a running routine. It never controls another routine: handles are not reused.
 /// A routine may also yield another routine's handle to wait for it.
 /// </summary>
-public sealed class Coroutine : YieldInstruction
+public sealed class Coroutine : YieldInstruction, IRuntimeHandle
 {
     internal Coroutine(Behaviour host, string methodName)
     {

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Engine.Timing;
 
 /// <summary>Handle of a delayed (or repeating) call; never reused for another call.</summary>
-public sealed class DelayedCall
+public sealed class DelayedCall : IRuntimeHandle
 {
     internal DelayedCall(Behaviour? owner, Action action, string name, float dueAt, float repeatRate)
     {

@@ -26,6 +26,7 @@ public sealed class Linker : Behaviour
     public Payload Data = new();
     public Dictionary<string, Transform> Named = new();
     public Action? Callback;
+    public Engine.Timing.DelayedCall? Pending;
     public int AwakeCount;
 
     protected override void Awake() => AwakeCount++;
@@ -114,6 +115,16 @@ public sealed class InstantiateTests : IDisposable
         var nested = EngineObject.Instantiate(template, holder.Transform);
         Assert.True(nested.IsTemplate);
         Assert.Equal(0, linker.AwakeCount);
+    }
+
+    [Fact]
+    public void CopiesOfALiveObjectDoNotInheritItsRunningHandles()
+    {
+        var original = new SceneObject("busy").AddComponent<Linker>();
+        original.Pending = original.Invoke(() => { }, 5f);
+        var copy = EngineObject.Instantiate(original);
+        Assert.Null(copy.Pending);
+        Assert.NotNull(original.Pending);
     }
 
     [Fact]

@@ -1,0 +1,7 @@
+namespace Engine.Splines;
+
+public enum SplineDirection
+{
+    Forward,
+    Backward,
+}

@@ -1,0 +1,135 @@
+using Engine.Core;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// The save-file library: typed records under string keys in files in <see cref="Application.PersistentDataPath"/>,
+/// with an in-memory cache per file. <see cref="SaveLocation.File"/> operations go straight to the stored file;
+/// <see cref="SaveLocation.Cache"/> ones work on the cached copy (an empty one is made when the file was not cached),
+/// which <see cref="CacheFile"/> fills from storage and <see cref="StoreCachedFile"/> writes back. Settings default to
+/// the stored <see cref="DefaultFileName"/>.
+/// <para>
+/// Records are stored by value: <see cref="Save{T}"/> serialises at once and every load makes a new object. The
+/// stored form keeps run-time types, so subclasses in base-typed fields come back as themselves. Only the game's own
+/// types (from assemblies that reference the engine) and a fixed set of built-in ones are stored or read; a record
+/// naming any other type fails its own load and never makes an instance.
+/// </para>
+/// <para>
+/// Files are written atomically. A stored file that cannot be read is moved aside with a timestamp, logged, and read
+/// as empty: nothing throws into the game when a file is read. Writes that fail are logged and leave the old file.
+/// </para>
+/// </summary>
+public static class SaveFile
+{
+    private static SaveFileStore Store => SaveFileStore.Current;
+
+    /// <summary>The file that settings without a file name address (world-scoped; "SaveFile.es3" until set).</summary>
+    public static string DefaultFileName
+    {
+        get => Store.DefaultFileName;
+        set => Store.DefaultFileName = value;
+    }
+
+    /// <summary>Stores the value under the key, replacing what was there (the key keeps its place in the file).</summary>
+    /// <exception cref="NotSupportedException">The value holds a type the save file does not store.</exception>
+    public static void Save<T>(string key, T value, SaveSettings? settings = null)
+    {
+        CheckKey(key);
+        var record = RecordWriter.Write(value);
+        Edit(settings, contents =>
+        {
+            contents.Set(key, record);
+            return true;
+        });
+    }
+
+    /// <summary>A new copy of the record under the key, or <paramref name="defaultValue"/> itself when there is none.</summary>
+    /// <exception cref="SaveFileException">The record is not a T or cannot be read.</exception>
+    public static T Load<T>(string key, T defaultValue, SaveSettings? settings = null)
+    {
+        CheckKey(key);
+        var contents = Read(settings, out string fileName);
+        return contents.TryGet(key, out var record) ? RecordReader.Read<T>(record, key, fileName) : defaultValue;
+    }
+
+    /// <summary>A new copy of the record under the key.</summary>
+    /// <exception cref="KeyNotFoundException">There is no such key; test with <see cref="KeyExists"/> or pass a default.</exception>
+    /// <exception cref="SaveFileException">The record is not a T or cannot be read.</exception>
+    public static T Load<T>(string key, SaveSettings? settings = null)
+    {
+        CheckKey(key);
+        var contents = Read(settings, out string fileName);
+        if (!contents.TryGet(key, out var record))
+            throw new KeyNotFoundException($"No record '{key}' in '{fileName}'; test with {nameof(SaveFile)}.{nameof(KeyExists)} or call the {nameof(Load)} that takes a default value.");
+        return RecordReader.Read<T>(record, key, fileName);
+    }
+
+    public static bool KeyExists(string key, SaveSettings? settings = null)
+    {
+        CheckKey(key);
+        return Read(settings, out _).Contains(key);
+    }
+
+    /// <summary>The file's keys in the order they were first written.</summary>
+    public static string[] GetKeys(SaveSettings? settings = null) => Read(settings, out _).Keys();
+
+    /// <summary>Removes the key; nothing happens when it is absent.</summary>
+    public static void DeleteKey(string key, SaveSettings? settings = null)
+    {
+        CheckKey(key);
+        Edit(settings, contents => contents.Remove(key));
+    }
+
+    /// <summary>Deletes the stored file (location File) or drops the cached copy (location Cache).</summary>
+    public static void DeleteFile(SaveSettings? settings = null)
+    {
+        string fileName = Store.FileNameOf(settings);
+        if (IsCache(settings))
+            Store.DropCached(fileName);
+        else
+            Store.DeleteStored(fileName);
+    }
+
+    public static bool FileExists(SaveSettings? settings = null)
+    {
+        string fileName = Store.FileNameOf(settings);
+        return IsCache(settings) ? Store.IsCached(fileName) : Store.StoredExists(fileName);
+    }
+
+    /// <summary>
+    /// Reads the stored file into the cache, replacing any cached copy. A missing file gives an empty cache; an
+    /// unreadable one is moved aside (and logged) and also gives an empty cache.
+    /// </summary>
+    public static void CacheFile(string fileName) => Store.Cache(StoragePaths.CheckFileName(fileName, nameof(fileName)));
+
+    /// <summary>
+    /// Writes the cached copy of the file (null: the default file) to storage atomically. False, with an error in the
+    /// log, when the write failed; the cache keeps its records for the next try.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The file has no cached copy.</exception>
+    public static bool StoreCachedFile(string? fileName = null)
+    {
+        string name = fileName is null ? Store.DefaultFileName : StoragePaths.CheckFileName(fileName, nameof(fileName));
+        if (!Store.TryGetCached(name, out var contents))
+            throw new InvalidOperationException($"'{name}' has no cached copy to store; call {nameof(SaveFile)}.{nameof(CacheFile)} (or save to {nameof(SaveLocation)}.{nameof(SaveLocation.Cache)}) first.");
+        return Store.WriteStored(name, contents);
+    }
+
+    private static bool IsCache(SaveSettings? settings) => settings?.Location == SaveLocation.Cache;
+
+    private static SaveFileContents Read(SaveSettings? settings, out string fileName)
+    {
+        fileName = Store.FileNameOf(settings);
+        return IsCache(settings) ? Store.Cached(fileName) : Store.ReadStored(fileName);
+    }
+
+    /// <summary>Applies a change; a stored file is read, changed and written back only when the change did something.</summary>
+    private static void Edit(SaveSettings? settings, Func<SaveFileContents, bool> change)
+    {
+        var contents = Read(settings, out string fileName);
+        if (change(contents) && !IsCache(settings))
+            Store.WriteStored(fileName, contents);
+    }
+
+    private static void CheckKey(string key) => StoragePaths.CheckKey(key, nameof(key));
+}

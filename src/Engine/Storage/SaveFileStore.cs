@@ -1,0 +1,92 @@
+using Engine.Core;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// The world's save files: the default file name, the cached copies, and reading and writing stored files.
+/// A fresh host starts with nothing cached and the default name "SaveFile.es3".
+/// </summary>
+internal sealed class SaveFileStore
+{
+    internal const string InitialDefaultFileName = "SaveFile.es3";
+
+    private readonly string _directory;
+    private readonly Log _log;
+    private readonly Dictionary<string, SaveFileContents> _cache = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _neverOverwrite = new(StringComparer.Ordinal);
+    private string _defaultFileName = InitialDefaultFileName;
+
+    private SaveFileStore()
+    {
+        var world = World.Current;
+        _directory = world.DataDirectory;
+        _log = world.Log;
+    }
+
+    internal static SaveFileStore Current => World.Current.GetSystem<SaveFileStore>();
+
+    public string DefaultFileName
+    {
+        get => _defaultFileName;
+        set => _defaultFileName = StoragePaths.CheckFileName(value, nameof(SaveFile.DefaultFileName));
+    }
+
+    public string FileNameOf(SaveSettings? settings) =>
+        settings?.FileName is { } name ? StoragePaths.CheckFileName(name, nameof(SaveSettings.FileName)) : _defaultFileName;
+
+    public string PathOf(string fileName) => Path.Combine(_directory, fileName);
+
+    /// <summary>The stored file's records; empty when it is missing or bad (a bad one is moved aside and logged).</summary>
+    public SaveFileContents ReadStored(string fileName)
+    {
+        var contents = StoredFileLoader.Load(PathOf(fileName), SaveFileContents.Parse, _log, out bool writable);
+        if (!writable)
+            _neverOverwrite.Add(fileName);
+        return contents ?? new SaveFileContents();
+    }
+
+    /// <summary>Writes the file atomically; false (and an error logged) when it could not be written.</summary>
+    public bool WriteStored(string fileName, SaveFileContents contents)
+    {
+        string path = PathOf(fileName);
+        if (_neverOverwrite.Contains(fileName))
+        {
+            _log.Write(LogLevel.Error, $"Save file not written: '{path}' could not be read or moved aside, and it is never written over.", null);
+            return false;
+        }
+        try
+        {
+            AtomicFile.Write(path, contents.WriteTo);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Error, $"Save file '{path}' not written: {exception.Message}", null);
+            return false;
+        }
+    }
+
+    public bool StoredExists(string fileName) => File.Exists(PathOf(fileName));
+
+    public void DeleteStored(string fileName)
+    {
+        File.Delete(PathOf(fileName));
+        _neverOverwrite.Remove(fileName);
+    }
+
+    public void Cache(string fileName) => _cache[fileName] = ReadStored(fileName);
+
+    /// <summary>The cached copy of the file, made empty when the file was never cached.</summary>
+    public SaveFileContents Cached(string fileName)
+    {
+        if (!_cache.TryGetValue(fileName, out var contents))
+            _cache[fileName] = contents = new SaveFileContents();
+        return contents;
+    }
+
+    public bool TryGetCached(string fileName, out SaveFileContents contents) => _cache.TryGetValue(fileName, out contents!);
+
+    public bool IsCached(string fileName) => _cache.ContainsKey(fileName);
+
+    public void DropCached(string fileName) => _cache.Remove(fileName);
+}
