@@ -1,0 +1,27 @@
+using Engine.Core;
+
+namespace Tobrik.Tech;
+
+/// <summary>A module configuration that lists named object templates; the editor fills the lists, so they start empty.</summary>
+public abstract class TemplateListConfig<TObject, TPrefab> : IModuleConfig
+    where TObject : NamedTemplate
+    where TPrefab : NamedTemplate
+{
+    internal List<TObject> m_AvailableObjects = new();
+    internal List<TPrefab> m_AvailablePrefabs = new();
+
+    public override void Setup()
+    {
+    }
+
+    public void LoadAvailableObjects() => m_AvailableObjects = new List<TObject>();
+
+    public void LoadAvailablePrefabs() => m_AvailablePrefabs = new List<TPrefab>();
+}
+
+/// <summary>A template with the name it is listed under.</summary>
+public abstract class NamedTemplate
+{
+    public string Name = "";
+    public SceneObject? Prefab;
+}
