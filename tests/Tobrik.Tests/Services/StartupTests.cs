@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Services;
 using Engine.Services.Fakes;
 using Engine.Timing;
+using Engine.UI;
 using ServiceSlots = Engine.Services.Services;
 
 namespace Tobrik.Tests.Services;
@@ -137,5 +138,26 @@ public sealed class StartupTests : IDisposable
 
         Assert.Equal(loaded, InGameScene());
         Assert.Empty(_publisher.Calls);
+    }
+
+    [Fact]
+    public void TheReloadButtonRestartsTheRunningScene()
+    {
+        int builds = 0;
+        SceneManager.Register(2, "Level", () =>
+        {
+            builds++;
+            var reload = new SceneObject("Reload");
+            reload.AddComponent<Button>();
+            reload.AddComponent<OnButtonClickLoadScene>();
+        });
+        _host.LoadScene(2);
+        _host.Step();
+
+        SceneObject.Find("Reload")!.GetComponent<Button>()!.OnClick.Invoke();
+        _host.Step();
+
+        Assert.Equal(2, builds);
+        Assert.Equal(2, SceneManager.GetActiveScene().BuildIndex);
     }
 }
