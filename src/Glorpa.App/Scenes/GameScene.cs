@@ -1,4 +1,4 @@
-using Engine.Core;
+using Engine.Graphics;
 
 namespace Glorpa.App.Scenes;
 
@@ -10,6 +10,6 @@ public static class GameScene
 
     public static void Build()
     {
-        new SceneObject("NotBuiltYet");
+        ScreenText.Create("NotBuiltYet", NotBuiltText, 48f, Color.White, new Color(0.12f, 0.12f, 0.16f));
     }
 }

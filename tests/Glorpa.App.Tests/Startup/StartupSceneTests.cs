@@ -31,6 +31,7 @@ public sealed class StartupSceneTests : IDisposable
         Assert.NotNull(EngineObject.FindObjectOfType<GameSDKInitialize>());
         Assert.Null(EngineObject.FindObjectOfType<GameSDKInitializeCV>());
         Assert.Null(EngineObject.FindObjectOfType<SplashFade>());
-        Assert.NotNull(SceneObject.Find("NotBuiltYet"));
+        Assert.Equal(GameScene.NotBuiltText, EngineObject.FindObjectOfType<Engine.UI.Text>()!.Value);
+        Assert.Null(SceneObject.Find("Splash"));
     }
 }
