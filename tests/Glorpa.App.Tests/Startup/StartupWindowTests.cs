@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Desktop;
+using Engine.Desktop.Services;
+using Engine.UI;
+using Glorpa.App.Scenes;
+using Glorpa.App.Tests.Window;
+using Tobrik.Tech;
+using Window.Testing;
+
+namespace Glorpa.App.Tests.Startup;
+
+/// <summary>The desktop program's start and its ad flow in the real window.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class StartupWindowTests(WindowFixture window)
+{
+    private const float Frame = 1f / 60f;
+
+    /// <summary>A host on the shared window set up as the program sets itself up.</summary>
+    private static DesktopHost OpenProgramHost()
+    {
+        var host = WindowFixture.OpenHost();
+        DesktopServices.Install(host);
+        BuildList.Register();
+        return host;
+    }
+
+    [WindowFact]
+    public void The_start_up_scene_runs_in_the_window_and_the_game_scene_is_reached()
+    {
+        var (framesToGame, lines, notBuilt) = window.Run(() =>
+        {
+            using var host = OpenProgramHost();
+            host.LoadScene(BuildList.StartupIndex);
+            int frames = 0;
+            while (SceneManager.GetActiveScene().BuildIndex != BuildList.GameIndex && frames < 240)
+                frames += host.RunFrames(1, Frame);
+            host.RunFrames(2, Frame);
+            var startup = host.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("Tobrik: ", StringComparison.Ordinal)).ToArray();
+            return (frames, startup, EngineObject.FindObjectOfType<Text>()?.Value);
+        });
+
+        Assert.InRange(framesToGame, 55, 65);
+        Assert.Equal(new[] { "Tobrik: Calling InitFacebook", "Tobrik: Calling FB.Init", "Tobrik: Activation App via FB" }, lines);
+        Assert.Equal(GameScene.NotBuiltText, notBuilt);
+    }
+
+    [WindowFact(needsXdotool: true)]
+    public void A_rewarded_request_shows_the_overlay_and_its_callback_runs_once()
+    {
+        var calls = new List<string>();
+        var host = window.Run(OpenProgramHost);
+        try
+        {
+            var closeButton = window.Run(() =>
+            {
+                var ads = new SceneObject("AdsManager").AddComponent<AdsManager>();
+                ads.Init();
+                ads.ShowRewardedAdIfAvailable(() => calls.Add("reward"), () => calls.Add("close"), "End_Level_Winnings");
+                host.RunFrames(3, Frame);
+                var rect = (RectTransform)SceneObject.Find("CloseButton")!.Transform;
+                return (rect.ScreenRect.Center, Screen: new Vector2(World.Current.Screen.Width, World.Current.Screen.Height));
+            });
+            Assert.NotNull(window.Run(() => EngineObject.FindObjectOfType<AdOverlay>()));
+            Assert.Empty(calls);
+
+            // The window's pixels count from the top-left; the engine's from the bottom-left.
+            Xdo.MoveTo(window.WindowId, (int)closeButton.Center.X, (int)(closeButton.Screen.Y - closeButton.Center.Y));
+            Pump(host, 4);
+            Xdo.MouseDown();
+            Pump(host, 4);
+            Xdo.MouseUp();
+            Pump(host, 8);
+
+            // Well before the countdown's three seconds: the press ended the ad.
+            Assert.Equal(new[] { "reward", "close" }, window.Run(() => calls.ToArray()));
+            Assert.Null(window.Run(() => EngineObject.FindObjectOfType<AdOverlay>()));
+            window.Run(() => host.RunFrames(240, Frame));
+            Assert.Equal(2, window.Run(() => calls.Count));
+        }
+        finally
+        {
+            window.Run(host.Dispose);
+        }
+    }
+
+    private void Pump(DesktopHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Thread.Sleep(15);
+            window.Run(() => host.RunFrames(1, Frame));
+        }
+    }
+}
