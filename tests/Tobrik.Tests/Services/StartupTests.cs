@@ -111,6 +111,23 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void AReadyNoticeAfterTheStartUpSceneIsGoneLoadsNothing()
+    {
+        int gameLoads = 0;
+        SceneManager.SceneLoaded += (scene, _) => gameLoads += scene.BuildIndex == 1 ? 1 : 0;
+        _publisher.ReadyOnInitialize = false;
+        LoadStartup(sdk => new SceneObject("Loader").AddComponent<GameSDKInitializeCV>());
+        _host.LoadScene(1);
+        _host.Step();
+
+        _publisher.RaiseReady();
+        _host.StepSeconds(1.5f);
+
+        Assert.Equal(1, gameLoads);
+        Assert.DoesNotContain(_host.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void WhileTimeStandsStillTheSdkLoaderCountsNoElapsedTime()
     {
         _publisher.ReadyOnInitialize = false;
