@@ -84,6 +84,29 @@ public sealed class StartupWindowTests(WindowFixture window)
         }
     }
 
+    [WindowFact]
+    public void A_played_haptic_flashes_the_window_border_briefly()
+    {
+        var (edge, middle, later) = window.Run(() =>
+        {
+            using var host = OpenProgramHost();
+            host.RunFrames(2, Frame);
+            Engine.Services.Services.Haptics.Play(Engine.Services.HapticPattern.HeavyImpact);
+            host.CaptureNextFrame();
+            host.RunFrames(1, Frame);
+            var flashed = host.LastCapture!;
+            var at = (Edge: PixelAssert.At(flashed, new Vector3(3f, 480f, 0f)), Middle: PixelAssert.At(flashed, new Vector3(270f, 480f, 0f)));
+            host.RunFrames(20, Frame);
+            host.CaptureNextFrame();
+            host.RunFrames(1, Frame);
+            return (at.Edge, at.Middle, PixelAssert.At(host.LastCapture!, new Vector3(3f, 480f, 0f)));
+        });
+
+        Assert.True(edge.R > 0.7f && edge.G > 0.6f, $"the border did not flash: {edge}");
+        PixelAssert.Near(Engine.Graphics.Color.Black, middle, where: "in the middle of the window");
+        PixelAssert.Near(Engine.Graphics.Color.Black, later, where: "on the border once the flash is over");
+    }
+
     private void Pump(DesktopHost host, int frames)
     {
         for (int i = 0; i < frames; i++)
