@@ -7,9 +7,10 @@ public static class GameScene
 {
     public const string SceneName = "Game";
     public const string NotBuiltText = "The game is not built yet.";
+    public static readonly Color BackdropColour = new(0.12f, 0.12f, 0.16f);
 
     public static void Build()
     {
-        ScreenText.Create("NotBuiltYet", NotBuiltText, 48f, Color.White, new Color(0.12f, 0.12f, 0.16f));
+        ScreenText.Create("NotBuiltYet", NotBuiltText, 48f, Color.White, BackdropColour);
     }
 }

@@ -12,10 +12,11 @@ public static class StartupScene
     public const string SceneName = "Startup";
     public const float TransitionSeconds = 1f;
     public const string Title = "Glorpa";
+    public static readonly Color BackdropColour = new(0.36f, 0.2f, 0.55f);
 
     public static void Build(bool waitForPublisherSdk = true)
     {
-        ScreenText.Create("Splash", Title, 120f, Color.White, new Color(0.36f, 0.2f, 0.55f));
+        ScreenText.Create("Splash", Title, 120f, Color.White, BackdropColour);
         // The SDK starter stays for the whole run; the loader goes with this scene.
         new SceneObject("GameSDK").AddComponent<GameSDKInitialize>();
         var loader = new SceneObject("Loader");

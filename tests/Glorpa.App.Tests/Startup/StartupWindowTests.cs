@@ -28,22 +28,33 @@ public sealed class StartupWindowTests(WindowFixture window)
     [WindowFact]
     public void The_start_up_scene_runs_in_the_window_and_the_game_scene_is_reached()
     {
-        var (framesToGame, lines, notBuilt) = window.Run(() =>
+        var (framesToGame, lines, splash, game) = window.Run(() =>
         {
             using var host = OpenProgramHost();
             host.LoadScene(BuildList.StartupIndex);
-            int frames = 0;
+            host.CaptureNextFrame(WindowFixture.ShotPath("startup-splash.png"));
+            int frames = host.RunFrames(1, Frame);
+            var splashFrame = host.LastCapture!;
             while (SceneManager.GetActiveScene().BuildIndex != BuildList.GameIndex && frames < 240)
                 frames += host.RunFrames(1, Frame);
             host.RunFrames(2, Frame);
+            host.CaptureNextFrame(WindowFixture.ShotPath("startup-game-placeholder.png"));
+            host.RunFrames(1, Frame);
             var startup = host.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("Tobrik: ", StringComparison.Ordinal)).ToArray();
-            return (frames, startup, EngineObject.FindObjectOfType<Text>()?.Value);
+            return (frames, startup, splashFrame, host.LastCapture!);
         });
 
         Assert.InRange(framesToGame, 55, 65);
         Assert.Equal(new[] { "Tobrik: Calling InitFacebook", "Tobrik: Calling FB.Init", "Tobrik: Activation App via FB" }, lines);
-        Assert.Equal(GameScene.NotBuiltText, notBuilt);
+        PixelAssert.Near(StartupScene.BackdropColour, PixelAssert.At(splash, new Vector3(20f, 20f, 0f)), where: "on the splash backdrop");
+        Assert.True(Bright(splash, new Vector3(270f, 480f, 0f)) > 20, "the splash title is not drawn");
+        PixelAssert.Near(GameScene.BackdropColour, PixelAssert.At(game, new Vector3(20f, 20f, 0f)), where: "on the game placeholder");
+        Assert.True(Bright(game, new Vector3(270f, 480f, 0f)) > 20, "the placeholder line is not drawn");
     }
+
+    /// <summary>White pixels of drawn text around a screen point.</summary>
+    private static int Bright(Engine.Graphics.Texture2D frame, Vector3 centre) =>
+        PixelAssert.Count(frame, centre, 200, 40, c => c.R > 0.8f && c.G > 0.8f && c.B > 0.8f);
 
     [WindowFact(needsXdotool: true)]
     public void A_rewarded_request_shows_the_overlay_and_its_callback_runs_once()
@@ -61,8 +72,18 @@ public sealed class StartupWindowTests(WindowFixture window)
                 var rect = (RectTransform)SceneObject.Find("CloseButton")!.Transform;
                 return (rect.ScreenRect.Center, Screen: new Vector2(World.Current.Screen.Width, World.Current.Screen.Height));
             });
+            var shown = window.Run(() =>
+            {
+                host.CaptureNextFrame(WindowFixture.ShotPath("ad-overlay.png"));
+                host.RunFrames(1, Frame);
+                return host.LastCapture!;
+            });
             Assert.NotNull(window.Run(() => EngineObject.FindObjectOfType<AdOverlay>()));
             Assert.Empty(calls);
+            PixelAssert.Near(new Engine.Graphics.Color(0.05f, 0.05f, 0.08f), PixelAssert.At(shown, new Vector3(20f, 20f, 0f)), where: "on the ad backdrop");
+            PixelAssert.Near(new Engine.Graphics.Color(0.85f, 0.25f, 0.25f), PixelAssert.At(shown, new Vector3(closeButton.Center.X - 60f, closeButton.Center.Y, 0f)), where: "on the close button");
+            // "Ad" stands 260 reference units above the middle: 195 pixels in a 540-wide window.
+            Assert.True(Bright(shown, new Vector3(270f, closeButton.Screen.Y / 2f + 195f, 0f)) > 20, "the ad title is not drawn");
 
             // The window's pixels count from the top-left; the engine's from the bottom-left.
             Xdo.MoveTo(window.WindowId, (int)closeButton.Center.X, (int)(closeButton.Screen.Y - closeButton.Center.Y));
