@@ -1,4 +1,4 @@
-namespace Tobrik.Tests.Services;
+namespace Tobrik.Tests.ServiceManagers;
 
 /// <summary>A wall clock that moves only when the test says so.</summary>
 public sealed class FakeClock : TimeProvider

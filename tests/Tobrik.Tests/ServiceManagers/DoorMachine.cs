@@ -1,7 +1,7 @@
 using Engine.Core;
 using Tobrik.Tech;
 
-namespace Tobrik.Tests.Services;
+namespace Tobrik.Tests.ServiceManagers;
 
 /// <summary>A small state machine owner whose states and own hooks write to a shared journal.</summary>
 public sealed class Door : IStateBehaviour<Door>

@@ -5,7 +5,7 @@ using Engine.Timing;
 using Engine.UI;
 using ServiceSlots = Engine.Services.Services;
 
-namespace Tobrik.Tests.Services;
+namespace Tobrik.Tests.ServiceManagers;
 
 public sealed class StartupTests : IDisposable
 {

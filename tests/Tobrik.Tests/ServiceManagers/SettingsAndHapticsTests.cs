@@ -6,7 +6,7 @@ using Tobrik.Tech;
 using Tobrik.Tests.SDK;
 using ServiceSlots = Engine.Services.Services;
 
-namespace Tobrik.Tests.Services;
+namespace Tobrik.Tests.ServiceManagers;
 
 public sealed class SettingsAndHapticsTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Tobrik.Tech;
 
-namespace Tobrik.Tests.Services;
+namespace Tobrik.Tests.ServiceManagers;
 
 public sealed class ParticleManagerTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Timing;
 using Tobrik.Tech;
 
-namespace Tobrik.Tests.Services;
+namespace Tobrik.Tests.ServiceManagers;
 
 public sealed class StateMachineTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Engine.Services.Fakes;
 using Tobrik.Tech;
 using ServiceSlots = Engine.Services.Services;
 
-namespace Tobrik.Tests.Services;
+namespace Tobrik.Tests.ServiceManagers;
 
 public sealed class ABTestManagerTests : IDisposable
 {

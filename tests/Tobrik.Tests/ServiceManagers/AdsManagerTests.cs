@@ -5,7 +5,7 @@ using Engine.Services.StandIns;
 using Tobrik.Tech;
 using ServiceSlots = Engine.Services.Services;
 
-namespace Tobrik.Tests.Services;
+namespace Tobrik.Tests.ServiceManagers;
 
 public sealed class AdsManagerTests : IDisposable
 {

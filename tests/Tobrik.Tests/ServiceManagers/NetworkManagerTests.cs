@@ -6,7 +6,7 @@ using Engine.UI;
 using Tobrik.Tech;
 using ServiceSlots = Engine.Services.Services;
 
-namespace Tobrik.Tests.Services;
+namespace Tobrik.Tests.ServiceManagers;
 
 public sealed class NetworkManagerTests : IDisposable
 {

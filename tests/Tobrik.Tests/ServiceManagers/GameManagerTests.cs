@@ -1,7 +1,7 @@
 using Engine.Core;
 using Tobrik.Tech;
 
-namespace Tobrik.Tests.Services;
+namespace Tobrik.Tests.ServiceManagers;
 
 public abstract class WakingManager : Behaviour, IManager
 {
