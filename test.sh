@@ -8,6 +8,9 @@ command -v Xvfb >/dev/null 2>&1 || needed+=(xvfb)
 command -v xauth >/dev/null 2>&1 || needed+=(xauth)
 command -v xdotool >/dev/null 2>&1 || needed+=(xdotool)
 [ -e /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so ] || needed+=(libgl1-mesa-dri)
+# raylib opens libGL and the X libraries at run time; they are not linked, so nothing else pulls them in.
+ldconfig -p 2>/dev/null | grep -q 'libGL.so.1 ' || needed+=(libgl1 libglx-mesa0)
+ldconfig -p 2>/dev/null | grep -q 'libXrandr.so.2 ' || needed+=(libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1)
 if [ ${#needed[@]} -gt 0 ]; then
   echo "Installing ${needed[*]} for the window tests"
   sudo_cmd=""

@@ -1,8 +1,8 @@
 namespace Engine.Graphics;
 
 /// <summary>
-/// The GPU work the engine asks for. The headless device records each call; the desktop device does it with the GPU.
-/// Calls made before a window exists are kept by the desktop device and done once it can.
+/// The GPU work the engine asks for. The headless device records each call; the desktop device does it with the GPU
+/// (it exists only together with its window, on the window's thread).
 /// </summary>
 public interface IGraphicsDevice
 {

@@ -16,11 +16,32 @@ public sealed class Material : Asset
     private readonly Dictionary<string, Vector2> _textureOffsets = new();
     private readonly Dictionary<string, Vector2> _textureScales = new();
 
+    /// <summary>A material of the named shader; a registered transparent shader makes it transparent (queue 3000).</summary>
     public Material(string shaderName)
     {
+        ArgumentException.ThrowIfNullOrWhiteSpace(shaderName);
         ShaderName = shaderName;
         Name = shaderName;
+        if (Shader.Find(shaderName) is { IsTransparent: true })
+        {
+            IsTransparent = true;
+            RenderQueue = TransparentQueue;
+        }
     }
+
+    public Material(Shader shader)
+        : this((shader ?? throw new ArgumentNullException(nameof(shader), $"A material needs a shader; find one with Shader.Find.")).Name)
+    {
+    }
+
+    // Asset clones start from this and copy every field over.
+    private Material()
+    {
+        ShaderName = Shader.LitName;
+    }
+
+    public const int OpaqueQueue = 2000;
+    public const int TransparentQueue = 3000;
 
     /// <summary>A copy with the same shader and property values.</summary>
     public Material(Material original)
@@ -35,11 +56,14 @@ public sealed class Material : Asset
     /// <summary>The shader this material is drawn with, as registered with the graphics device ("Unlit", "Lit", or a game shader).</summary>
     public string ShaderName { get; set; }
 
+    /// <summary>The registered shader of <see cref="ShaderName"/>, or null when the name is not registered.</summary>
+    public Shader? Shader => Shader.Find(ShaderName);
+
     /// <summary>Blends with what is behind it and is drawn after opaque materials.</summary>
     public bool IsTransparent { get; set; }
 
     /// <summary>Draw order among materials; lower first.</summary>
-    public int RenderQueue { get; set; } = 2000;
+    public int RenderQueue { get; set; } = OpaqueQueue;
 
     /// <summary>Bumped on every property change so devices can skip unchanged uploads.</summary>
     public int Version { get; private set; }
@@ -91,6 +115,15 @@ public sealed class Material : Asset
         _floats.ContainsKey(name) || _colors.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
 
     public IReadOnlyDictionary<string, float> Floats => _floats;
+
+    // The concrete tables let the desktop binder enumerate without boxing an enumerator on every draw.
+    internal Dictionary<string, float> FloatTable => _floats;
+
+    internal Dictionary<string, Color> ColorTable => _colors;
+
+    internal Dictionary<string, Vector4> VectorTable => _vectors;
+
+    internal Dictionary<string, Texture?> TextureTable => _textures;
 
     public IReadOnlyDictionary<string, Color> Colors => _colors;
 

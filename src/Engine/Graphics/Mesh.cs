@@ -101,6 +101,22 @@ public sealed class Mesh : Asset
         Changed();
     }
 
+    /// <summary>An independent copy of the used part of every stream.</summary>
+    public Mesh Copy()
+    {
+        var copy = new Mesh { Name = Name, IsDynamic = IsDynamic };
+        copy._vertices = _vertices[..VertexCount];
+        copy._normals = _normals.Length >= VertexCount ? _normals[..VertexCount] : (Vector3[])_normals.Clone();
+        copy._uv = _uv.Length >= VertexCount ? _uv[..VertexCount] : (Vector2[])_uv.Clone();
+        copy._colors = _colors.Length >= VertexCount ? _colors[..VertexCount] : (Color[])_colors.Clone();
+        copy._triangles = _triangles[..IndexCount];
+        copy.VertexCount = VertexCount;
+        copy.IndexCount = IndexCount;
+        copy.Bounds = Bounds;
+        copy.Changed();
+        return copy;
+    }
+
     public void Clear()
     {
         _vertices = Array.Empty<Vector3>();

@@ -22,5 +22,7 @@ public abstract class Texture : Asset
     public WrapMode WrapMode { get; set; } = WrapMode.Clamp;
 
     /// <summary>Set by the graphics device; the headless device hands out increasing numbers.</summary>
+    // A copy is a new texture and gets its own GPU side.
+    [field: NonSerialized]
     public int DeviceHandle { get; internal set; }
 }

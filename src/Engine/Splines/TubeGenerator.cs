@@ -12,7 +12,7 @@ namespace Engine.Splines;
 /// nothing. Uvs: u goes once around, v is the world distance along the tube from the clip start. The mesh is drawn
 /// by a mesh renderer on this object; each copy of the object gets a mesh of its own.
 /// </summary>
-public sealed class TubeGenerator : Behaviour
+public sealed class TubeGenerator : Behaviour, IMeshSource
 {
     private Spline? _spline;
     private float _radius = 1f;

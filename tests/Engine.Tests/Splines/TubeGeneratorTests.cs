@@ -260,4 +260,13 @@ public class TubeGeneratorTests
             sum += mesh.Vertices[ring * (sides + 1) + j];
         return sum / sides;
     }
+
+    [Fact]
+    public void AMeshRendererOnTheTubeObjectDrawsTheTube()
+    {
+        using var host = new HeadlessHost();
+        var tube = MakeTube();
+        var renderer = tube.SceneObject.AddComponent<Engine.Graphics.MeshRenderer>();
+        Assert.Same(tube.Mesh, renderer.Mesh);
+    }
 }

@@ -140,10 +140,10 @@ public sealed class TweenHandleTests : IDisposable
     [Fact]
     public void ToAlphaChangesOnlyTheAlpha()
     {
-        var color = new Graphics.Color(0.2f, 0.4f, 0.6f, 1f);
+        var color = new Engine.Graphics.Color(0.2f, 0.4f, 0.6f, 1f);
         Tween.ToAlpha(() => color, c => color = c, 0f, 0.5f).SetEase(Ease.Linear);
         _host.StepSeconds(0.25f);
-        Assert.Equal(new Graphics.Color(0.2f, 0.4f, 0.6f, 0.5f), color);
+        Assert.Equal(new Engine.Graphics.Color(0.2f, 0.4f, 0.6f, 0.5f), color);
     }
 
     [Fact]

@@ -122,7 +122,7 @@ public sealed class HitTestTests
         Assert.Equal(button.PressedColor, pressed);
         Assert.Equal(button.NormalColor, released);
         Assert.Equal(button.DisabledColor, image.Tint);
-        Assert.Equal(Graphics.Color.White, image.Color);
+        Assert.Equal(Engine.Graphics.Color.White, image.Color);
     }
 
     [Fact]

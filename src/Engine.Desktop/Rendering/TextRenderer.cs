@@ -1,0 +1,38 @@
+using System.Numerics;
+using Rl = Raylib_cs;
+using EngineColor = Engine.Graphics.Color;
+using EngineFont = Engine.Graphics.Font;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// Screen text for overlays (the interface, debug lines): a TTF font rasterised at the exact pixel size asked for, so it
+/// is crisp at every window size. Positions are screen pixels with the origin at the bottom-left. A null font is the
+/// default font that ships with the desktop backend. Call on the window's thread, while a frame is being drawn.
+/// </summary>
+public static class TextRenderer
+{
+    /// <summary>Width and height in pixels of the text drawn at this size (lines separated by '\n').</summary>
+    public static Vector2 Measure(EngineFont? font, string text, float pixelSize)
+    {
+        if (string.IsNullOrEmpty(text))
+            return Vector2.Zero;
+        int size = PixelSize(pixelSize);
+        return Rl.Raylib.MeasureTextEx(FontCache.Get(font, size), text, size, 0f);
+    }
+
+    /// <summary>Draws the text with the bottom-left corner of its box at a screen pixel (origin bottom-left).</summary>
+    public static void Draw(EngineFont? font, string text, Vector2 bottomLeftScreenPixel, float pixelSize, EngineColor color)
+    {
+        if (string.IsNullOrEmpty(text))
+            return;
+        int size = PixelSize(pixelSize);
+        var raylibFont = FontCache.Get(font, size);
+        var box = Rl.Raylib.MeasureTextEx(raylibFont, text, size, 0f);
+        // raylib places text by its top-left corner, in rows counted from the top.
+        var topLeft = new Vector2(MathF.Round(bottomLeftScreenPixel.X), MathF.Round(Rl.Raylib.GetScreenHeight() - bottomLeftScreenPixel.Y - box.Y));
+        Rl.Raylib.DrawTextEx(raylibFont, text, topLeft, size, 0f, DesktopGraphicsDevice.ToRaylib(color));
+    }
+
+    private static int PixelSize(float pixelSize) => Math.Max(1, (int)MathF.Round(pixelSize));
+}

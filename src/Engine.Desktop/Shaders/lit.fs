@@ -1,0 +1,40 @@
+#version 330
+
+// Colour times the main texture, lit by the ambient colour and one directional light, with the scene's fog.
+in vec3 fragPosition;
+in vec2 fragTexCoord;
+in vec4 fragColor;
+in vec3 fragNormal;
+
+uniform sampler2D _MainTex;
+uniform vec4 _MainTex_ST;
+uniform vec4 _Color;
+uniform vec4 _BaseColor;
+uniform vec4 _AmbientColor;
+uniform vec3 _LightDirection;
+uniform vec4 _LightColor;
+uniform vec4 _FogColor;
+uniform vec3 _FogParams;
+uniform vec3 _CameraPosition;
+
+out vec4 finalColor;
+
+void main()
+{
+    vec4 base = texture(_MainTex, fragTexCoord * _MainTex_ST.xy + _MainTex_ST.zw) * _Color * _BaseColor * fragColor;
+    vec3 normal = fragNormal;
+    if (dot(normal, normal) < 1e-8)
+    {
+        // A mesh without normals: use the face's own, turned toward the camera.
+        normal = cross(dFdx(fragPosition), dFdy(fragPosition));
+        if (dot(normal, _CameraPosition - fragPosition) < 0.0)
+            normal = -normal;
+    }
+    normal = normalize(normal);
+    float diffuse = max(dot(normal, -_LightDirection), 0.0);
+    vec3 lit = base.rgb * (_AmbientColor.rgb + _LightColor.rgb * diffuse);
+    float fog = _FogParams.z > 0.5
+        ? clamp((distance(_CameraPosition, fragPosition) - _FogParams.x) / max(_FogParams.y - _FogParams.x, 1e-4), 0.0, 1.0)
+        : 0.0;
+    finalColor = vec4(mix(lit, _FogColor.rgb, fog), base.a);
+}

@@ -1,0 +1,8 @@
+namespace Engine.Tests.Window;
+
+/// <summary>Every test that draws shares the process's one window.</summary>
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<WindowFixture>
+{
+    public const string Name = "Window";
+}

@@ -1,0 +1,68 @@
+using Engine.Core;
+using Engine.Desktop;
+using Engine.Desktop.Headless;
+using Engine.Desktop.Rendering;
+
+namespace Engine.Tests.Window;
+
+/// <summary>
+/// The one window of this test process, on its own thread. Without a display it starts Xvfb (and stops it at the end);
+/// each test makes a fresh host on the shared window with <see cref="OpenHost"/> inside <see cref="Run{T}"/>.
+/// </summary>
+public sealed class WindowFixture : IDisposable
+{
+    public const string Title = "Engine window tests";
+
+    private readonly WindowThread _thread = new();
+    private VirtualDisplay? _display;
+    private string? _windowId;
+
+    public WindowFixture()
+    {
+        _thread.Invoke(() =>
+        {
+            _display = VirtualDisplay.StartIfNeeded();
+            ShaderLibrary.Register(SampleScene.PaintShader, null, ShaderPath("paint.fs"));
+        });
+    }
+
+    /// <summary>Why window tests cannot run here (null when they can). Under CI=true the tests run and fail instead.</summary>
+    public static string? SkipReason(bool needsXdotool = false)
+    {
+        if (IsCi)
+            return null;
+        if (!VirtualDisplay.HasDisplay && VirtualDisplay.FindServer() is null)
+            return $"No display and no Xvfb: install it with `{VirtualDisplayUnavailableException.InstallHint} xdotool` to run the window tests.";
+        if (needsXdotool && Xdo.FindProgram() is null)
+            return "xdotool is not installed: install it with `apt-get install xdotool` to run the window input tests.";
+        return null;
+    }
+
+    public static bool IsCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    public static string ShaderPath(string file) => Path.Combine(AppContext.BaseDirectory, "Window", "Shaders", file);
+
+    public static string ShotPath(string file) => Path.Combine(AppContext.BaseDirectory, "window-shots", file);
+
+    public T Run<T>(Func<T> work) => _thread.Invoke(work);
+
+    public void Run(Action work) => _thread.Invoke(work);
+
+    /// <summary>A host on the shared window (call on the window thread, inside <see cref="Run{T}"/>).</summary>
+    public static DesktopHost OpenHost() => new(
+        new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "engine-window-tests", Guid.NewGuid().ToString("N")) },
+        new DesktopOptions { Title = Title, FrameCap = false, CloseWindowOnDispose = false });
+
+    /// <summary>The X window id of the test window (found once, with xdotool).</summary>
+    public string WindowId => _windowId ??= Xdo.FindWindow(Title);
+
+    public void Dispose()
+    {
+        _thread.Invoke(() =>
+        {
+            DesktopHost.CloseWindow();
+            _display?.Dispose();
+        });
+        _thread.Dispose();
+    }
+}
