@@ -153,7 +153,7 @@ public sealed class CoinsCountTests
     public void A_star_change_is_stored_and_heard_but_leaves_the_coin_panel_alone_while_the_counter_rewrites()
     {
         var counterText = default(Text);
-        using var rig = new LevelRig(buildGame: () =>
+        using var rig = new LevelRig(buildGame: _ =>
         {
             var counter = new SceneObject("Counter").AddComponent<CoinsCount>();
             counter.m_CoinText = counterText = Ui.Text(Ui.Canvas("Canvas").Transform, "CounterText", "stale");
@@ -178,7 +178,7 @@ public sealed class CoinsCountTests
     public void The_coin_counter_shows_the_balance_before_its_first_frame_and_stops_listening_when_disabled()
     {
         var counterText = default(Text);
-        using var rig = new LevelRig(buildGame: () =>
+        using var rig = new LevelRig(buildGame: _ =>
         {
             var counter = new SceneObject("Counter").AddComponent<CoinsCount>();
             counter.m_CoinText = counterText = Ui.Text(Ui.Canvas("Canvas").Transform, "CounterText");

@@ -17,7 +17,7 @@ internal sealed class LevelRig : IDisposable
 
     private FrameworkParts? _parts;
 
-    public LevelRig(Action<FrameworkParts>? configure = null, Action? buildGame = null)
+    public LevelRig(Action<FrameworkParts>? configure = null, Action<FrameworkParts>? buildGame = null)
     {
         Services.Analytics = Analytics;
         Services.SocialNetwork = Social;
@@ -28,7 +28,7 @@ internal sealed class LevelRig : IDisposable
         {
             if (EngineObject.FindObjectOfType<TobrikSDK>() is null)
                 _parts = Framework.Build(configure);
-            buildGame?.Invoke();
+            buildGame?.Invoke(Parts);
         });
         SceneManager.Register(Other, "Other", () => new SceneObject("Other"));
     }

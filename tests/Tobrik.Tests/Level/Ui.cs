@@ -10,7 +10,8 @@ internal static class Ui
     public static Canvas Canvas(string name, Transform? parent = null, int sortOrder = 0)
     {
         var sceneObject = new SceneObject(name);
-        sceneObject.Transform.SetParent(parent, worldPositionStays: false);
+        // The rect transform first: a canvas would replace a plain transform that others already hold.
+        sceneObject.AddComponent<RectTransform>().SetParent(parent, worldPositionStays: false);
         sceneObject.AddComponent<CanvasScaler>();
         var canvas = sceneObject.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
