@@ -4,10 +4,12 @@ using Engine.Desktop;
 using Engine.Desktop.Rendering;
 using Engine.Graphics;
 
+using Window.Testing;
+
 namespace Engine.Tests.Window;
 
 [Collection(WindowCollection.Name)]
-public class CameraTargetWindowTests(WindowFixture window)
+public class CameraTargetWindowTests(EngineWindowFixture window)
 {
     private const float Frame = 1f / 60f;
 

@@ -1,6 +1,8 @@
 using Engine.Desktop.Headless;
 using Engine.Desktop.Platform;
 
+using Window.Testing;
+
 namespace Engine.Tests.Window;
 
 /// <summary>Without a display raylib would crash the process; the desktop side refuses with a message instead.</summary>

@@ -3,10 +3,12 @@ using Engine.Core;
 using Engine.Desktop;
 using Engine.Graphics;
 
+using Window.Testing;
+
 namespace Engine.Tests.Window;
 
 [Collection(WindowCollection.Name)]
-public class SampleSceneWindowTests(WindowFixture window)
+public class SampleSceneWindowTests(EngineWindowFixture window)
 {
     private const float Frame = 1f / 60f;
 

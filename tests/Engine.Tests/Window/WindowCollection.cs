@@ -1,8 +1,10 @@
+using Window.Testing;
+
 namespace Engine.Tests.Window;
 
 /// <summary>Every test that draws shares the process's one window.</summary>
 [CollectionDefinition(Name)]
-public sealed class WindowCollection : ICollectionFixture<WindowFixture>
+public sealed class WindowCollection : ICollectionFixture<EngineWindowFixture>
 {
     public const string Name = "Window";
 }

@@ -2,10 +2,12 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 
+using Window.Testing;
+
 namespace Engine.Tests.Window;
 
 [Collection(WindowCollection.Name)]
-public class WindowInputTests(WindowFixture window)
+public class WindowInputTests(EngineWindowFixture window)
 {
     private const float Frame = 1f / 60f;
 

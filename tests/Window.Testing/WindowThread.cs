@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 
-namespace Engine.Tests.Window;
+namespace Window.Testing;
 
 /// <summary>
 /// One thread that owns the window: raylib's GL context is current only on the thread that opened it, and xunit runs

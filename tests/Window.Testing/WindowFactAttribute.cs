@@ -1,4 +1,4 @@
-namespace Engine.Tests.Window;
+namespace Window.Testing;
 
 /// <summary>A window test: skipped with an install hint when this machine cannot show a window (never under CI=true).</summary>
 public sealed class WindowFactAttribute : FactAttribute

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Graphics;
 
-namespace Engine.Tests.Window;
+namespace Window.Testing;
 
 /// <summary>Checks on captured frames, in screen pixels with the origin at the bottom-left.</summary>
 public static class PixelAssert

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Engine.Tests.Window;
+namespace Window.Testing;
 
 /// <summary>Real input through the X server with xdotool, so it reaches the window the way a user's would.</summary>
 public static class Xdo

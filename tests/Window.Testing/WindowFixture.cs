@@ -3,13 +3,13 @@ using Engine.Desktop;
 using Engine.Desktop.Headless;
 using Engine.Desktop.Rendering;
 
-namespace Engine.Tests.Window;
+namespace Window.Testing;
 
 /// <summary>
 /// The one window of this test process, on its own thread. Without a display it starts Xvfb (and stops it at the end);
 /// each test makes a fresh host on the shared window with <see cref="OpenHost"/> inside <see cref="Run{T}"/>.
 /// </summary>
-public sealed class WindowFixture : IDisposable
+public class WindowFixture : IDisposable
 {
     public const string Title = "Engine window tests";
 
@@ -19,11 +19,7 @@ public sealed class WindowFixture : IDisposable
 
     public WindowFixture()
     {
-        _thread.Invoke(() =>
-        {
-            _display = VirtualDisplay.StartIfNeeded();
-            ShaderLibrary.Register(SampleScene.PaintShader, null, ShaderPath("paint.fs"));
-        });
+        _thread.Invoke(() => _display = VirtualDisplay.StartIfNeeded());
     }
 
     /// <summary>Why window tests cannot run here (null when they can). Under CI=true the tests run and fail instead.</summary>
@@ -56,7 +52,7 @@ public sealed class WindowFixture : IDisposable
     /// <summary>The X window id of the test window (found once, with xdotool).</summary>
     public string WindowId => _windowId ??= Xdo.FindWindow(Title);
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         _thread.Invoke(() =>
         {
@@ -64,5 +60,6 @@ public sealed class WindowFixture : IDisposable
             _display?.Dispose();
         });
         _thread.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

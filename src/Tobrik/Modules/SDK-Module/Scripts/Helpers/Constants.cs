@@ -1,0 +1,64 @@
+using System.Globalization;
+using Engine.Core;
+
+namespace Tobrik.Tech;
+
+/// <summary>Preference-store keys and asset paths of the framework, the level-looping rule and the abbreviated coin text.</summary>
+public static class Constants
+{
+    public static readonly string KEY_CAN_PLAY_HAPTIC = "KEY_CAN_PLAY_HAPTIC";
+    public static readonly string KEY_CAN_PLAY_SOUND = "KEY_CAN_PLAY_SOUND";
+    public static readonly string KEY_CURRENT_LEVEL_NULBER = "KEY_CURRENT_LEVEL_NULBER";
+    public static readonly string KEY_PALETTE_INDEX = "QX_KEY_PALETTE_INDEX";
+    public static readonly string KEY_LAST_PALETTE_CHANGE_LEVEL_NUMBER = "KEY_LAST_PALETTE_CHANGE_LEVEL_NUMBER";
+    public static readonly string KEY_COIN_COUNT = "KEY_COIN_COUNT";
+    public static readonly string KEY_OVERRIDE_LEVEL_STRING = "KEY_OVERRIDE_LEVEL_STRING";
+    public static readonly string KEY_HIT_PERFECT_AB_TEST_TREATMENT = "KEY_HIT_PERFECT_AB_TEST_TREATMENT";
+    public static readonly string GAME_CONSTANT_RESOURCE_PATH = "Assets/Resources/Tobrik/GameConstant.asset";
+    public static readonly string GAME_CONFIG_RESOURCE_PATH = "Assets/Resources/Tobrik/Modules/GameConfig.asset";
+    public static readonly string PALETTE_SETTINGS_RESOURCE_PATH = "Assets/Resources/Tobrik/Palettes/Settings.asset";
+    public static readonly string LEVEL_RESOURCE_FOLDER = "Assets/Resources/Tobrik/Levels";
+    public static readonly string ASSET_MODULE_FOLDER = "Assets/Tobrik/Modules";
+    public static readonly string KEY_INVENTORY_BOUGHT = "KEY_INVENTORY_BOUGHT";
+    public static readonly string KEY_CONVERTED_ON_SHOP_ONCE = "KEY_CONVERTED_ON_SHOP_ONCE";
+    public static readonly string KEY_INVENTORY_CURRENT_ITEM_ID = "KEY_INVENTORY_CURRENT_ITEM_ID";
+
+    /// <summary>
+    /// Numbers past <paramref name="maxNumber"/> cycle through <paramref name="numberToLoopAfter"/> to
+    /// <paramref name="maxNumber"/> (10 and 3: 11 gives 3, 18 gives 10, 19 gives 3); numbers up to the maximum come back
+    /// unchanged. A loop start beyond the maximum (an empty level list among them) has no cycle: the error is logged and
+    /// the maximum is returned.
+    /// </summary>
+    public static int GetLoopingNumber(int currentNumber, int maxNumber, int numberToLoopAfter)
+    {
+        if (currentNumber <= maxNumber)
+            return currentNumber;
+        if (numberToLoopAfter > maxNumber)
+        {
+            Log.Error($"{nameof(GetLoopingNumber)}({currentNumber}, {maxNumber}, {numberToLoopAfter}): the number to loop after must lie between 1 and the maximum; returning the maximum.");
+            return maxNumber;
+        }
+        // The same as stepping back by the cycle's length until the number is in range, without the steps.
+        long cycle = (long)maxNumber - numberToLoopAfter + 1;
+        return (int)(numberToLoopAfter + ((long)currentNumber - numberToLoopAfter) % cycle);
+    }
+
+    /// <summary>
+    /// The coin count as shown: below 1,000 as it is; then truncated to one decimal of thousands ("1.2K") or of
+    /// millions ("25.5M"). Never rounded up, never with thousands separators, the same on every machine.
+    /// </summary>
+    public static string GetCointCountAsString(float displayValue)
+    {
+        if (displayValue < 1000f)
+            return displayValue.ToString(CultureInfo.InvariantCulture);
+        if (displayValue < 1000000f)
+            return Abbreviate(displayValue, 100f) + "K";
+        return Abbreviate(displayValue, 100000f) + "M";
+    }
+
+    private static string Abbreviate(float value, float tenthDivisor)
+    {
+        double tenths = Math.Truncate(value / tenthDivisor);
+        return (tenths / 10.0).ToString(CultureInfo.InvariantCulture);
+    }
+}

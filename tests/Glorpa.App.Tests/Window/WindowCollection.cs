@@ -1,0 +1,10 @@
+using Window.Testing;
+
+namespace Glorpa.App.Tests.Window;
+
+/// <summary>Every test of the game that draws shares the process's one window.</summary>
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<WindowFixture>
+{
+    public const string Name = "Window";
+}

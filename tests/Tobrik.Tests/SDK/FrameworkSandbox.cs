@@ -1,0 +1,85 @@
+using Engine.Core;
+using Tobrik.Tech;
+
+namespace Tobrik.Tests.SDK;
+
+/// <summary>
+/// A data directory of its own with a headless host on it that can be relaunched as the next run would be, and the
+/// game scene's framework object with its manager children, built in code.
+/// </summary>
+internal sealed class FrameworkSandbox : IDisposable
+{
+    public const int GameScene = 0;
+    public const int NextScene = 1;
+    public const string NextSceneName = "Next";
+
+    private readonly Type[] _managers;
+    private HeadlessHost _host;
+
+    /// <param name="managers">The framework object's manager children, in registration order.</param>
+    public FrameworkSandbox(params Type[] managers)
+    {
+        _managers = managers;
+        Folder = Path.Combine(Path.GetTempPath(), "tobrik-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        _host = Launch();
+    }
+
+    public string Folder { get; }
+
+    public HeadlessHost Host => _host;
+
+    /// <summary>Runs before the managers' creation hooks, on the framework object and its children (to add panels, say).</summary>
+    public Action<TobrikSDK>? Authoring { get; set; }
+
+    public string PathOf(string fileName) => Path.Combine(Folder, fileName);
+
+    public string[] FilesMovedAside(string fileName) => Directory.GetFiles(Folder, fileName + ".corrupt-*");
+
+    public T Manager<T>() where T : class => TobrikSDK.Instance.GetManager<T>()!;
+
+    /// <summary>Loads the game scene, which sets the registry up and initialises every manager.</summary>
+    public HeadlessHost Start()
+    {
+        _host.LoadScene(GameScene);
+        _host.Step();
+        return _host;
+    }
+
+    /// <summary>Ends the running host without quitting (as if the process were killed) and starts the game again.</summary>
+    public HeadlessHost Relaunch()
+    {
+        _host.Dispose();
+        _host = Launch();
+        return Start();
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Directory.Delete(Folder, recursive: true);
+    }
+
+    private HeadlessHost Launch()
+    {
+        var host = new HeadlessHost(new HostOptions { DataDirectory = Folder });
+        SceneManager.Register(GameScene, "Game", BuildGameScene);
+        SceneManager.Register(NextScene, NextSceneName, () => new SceneObject("Floor"));
+        return host;
+    }
+
+    private void BuildGameScene()
+    {
+        var root = new SceneObject("TobrikSDK");
+        var sdk = root.AddComponent<TobrikSDK>();
+        sdk.m_InitOnAwake = true;
+        foreach (var type in _managers)
+        {
+            var child = new SceneObject(type.Name);
+            child.Transform.SetParent(root.Transform, worldPositionStays: false);
+            child.AddComponent(type);
+            sdk.m_ManagerTransforms.Add(child.Transform);
+        }
+        Authoring?.Invoke(sdk);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Tobrik.Tests.SDK;
+
+/// <summary>A payload shaped like the game's: numbers, a list, a map and an enum.</summary>
+public sealed class SavedLevel
+{
+    public enum Stage
+    {
+        Fresh,
+        Painting,
+        Done,
+    }
+
+    public int level;
+    public string name = "";
+    public List<int> slots = new();
+    public Dictionary<string, int> counts = new();
+    public Stage stage;
+}
