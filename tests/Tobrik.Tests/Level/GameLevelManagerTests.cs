@@ -6,16 +6,12 @@ namespace Tobrik.Tests.Level;
 
 public sealed class GameLevelManagerTests
 {
+    public GameLevelManagerTests() => LevelLoadedProbe.Seen.Clear();
+
     [Fact]
     public void A_first_start_builds_level_one_registers_the_controller_announces_its_root_and_reports_Level_1()
     {
-        object? announced = null;
-        IGameController? controllerDuringBuild = null;
-        using var rig = new LevelRig(parts => parts.Events.StartListening(Bindings.Events.OnLevelLoaded, data =>
-        {
-            announced = data;
-            controllerDuringBuild ??= TobrikSDK.Instance.Controller;
-        }));
+        using var rig = new LevelRig(buildGame: _ => new SceneObject("Probe").AddComponent<LevelLoadedProbe>());
 
         rig.Load(LevelRig.Game);
 
@@ -24,9 +20,10 @@ public sealed class GameLevelManagerTests
         Assert.Equal(1, levels.AttemptNumber);
         Assert.Same(rig.Parts.LevelList.Levels[0], levels.CurrentLevelConfig);
         Assert.Same(levels, TobrikSDK.Instance.Controller);
-        var root = Assert.IsAssignableFrom<Transform>(announced);
+        var (data, controller) = Assert.Single(LevelLoadedProbe.Seen);
+        var root = Assert.IsAssignableFrom<Transform>(data);
         Assert.Equal("Level", root.Name);
-        Assert.Same(levels, controllerDuringBuild);
+        Assert.Same(levels, controller);
         Assert.Equal(new[] { (ProgressionStatus.Start, "Level-1") }, rig.Progressions());
     }
 
@@ -56,8 +53,9 @@ public sealed class GameLevelManagerTests
     public void A_scene_that_is_not_handled_builds_nothing_raises_nothing_and_only_reads_the_record_again()
     {
         int raised = 0;
-        using var rig = new LevelRig(parts => parts.Events.StartListening(Bindings.Events.OnLevelLoaded, _ => raised++));
+        using var rig = new LevelRig();
         rig.Load(LevelRig.Boot);
+        rig.Parts.Events.StartListening(Bindings.Events.OnLevelLoaded, _ => raised++);
         rig.SaveLevel(4, attempt: 2);
 
         rig.Load(LevelRig.Other);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Storage;
 using Engine.UI;
 using Tobrik.Tech;
 
@@ -194,7 +195,8 @@ public sealed class UpgradeBarTests
         Assert.Equal(2, upgrades.GetUpgradeLvlOf(0));
         Assert.Equal(0, upgrades.GetUpgradeLvlOf(1));
         Assert.Equal(15f, upgrades.GetUpgradeCostOf(1));
-        Assert.Equal(1, rig.Parts.Db.CommitCount);
+        Assert.True(SaveFile.KeyExists("upgrades_10"));
+        Assert.False(SaveFile.KeyExists("upgrades_11"));
     }
 
     [Theory]
