@@ -27,6 +27,26 @@ public sealed class GameLevelManagerTests
         Assert.Equal(new[] { (ProgressionStatus.Start, "Level-1") }, rig.Progressions());
     }
 
+    [Fact]
+    public void The_controller_registers_only_after_its_build_so_a_build_sees_the_previous_handled_load()
+    {
+        ControllerProbe.Seen.Clear();
+        using var rig = new LevelRig(parts =>
+        {
+            var template = SceneObject.CreateTemplate("Piece");
+            template.AddComponent<HCLevelObject>();
+            template.AddComponent<ControllerProbe>();
+            foreach (var level in parts.LevelList.Levels.Cast<HCLevelConfig>())
+                level.LevelObjectConfigurations.Add(new HCLevelConfig.Configuration { LevelObject = template.GetComponent<HCLevelObject>() });
+        });
+        rig.Load(LevelRig.Boot);
+
+        rig.Load(LevelRig.Game);
+        rig.Load(LevelRig.Game);
+
+        Assert.Equal(new IGameController?[] { null, rig.Parts.Levels }, ControllerProbe.Seen);
+    }
+
     [Theory]
     [InlineData(1, 1, 0)]
     [InlineData(3, 1, 2)]

@@ -20,3 +20,11 @@ public sealed class LevelLoadedProbe : Behaviour
 
     private void Heard(object? data) => Seen.Add((data, TobrikSDK.Instance.Controller));
 }
+
+/// <summary>Placed by a level build: records the running controller at the moment the piece is created.</summary>
+public sealed class ControllerProbe : Behaviour
+{
+    public static List<IGameController?> Seen { get; } = new();
+
+    protected override void Awake() => Seen.Add(TobrikSDK.Instance.Controller);
+}
