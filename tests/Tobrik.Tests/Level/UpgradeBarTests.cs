@@ -216,12 +216,28 @@ public sealed class UpgradeBarTests
     }
 
     [Fact]
-    public void A_disabled_bar_stops_listening_and_one_authored_off_never_listens()
+    public void A_bar_authored_not_to_listen_ignores_the_events_but_still_announces_its_purchases()
     {
         using var rig = new LevelRig(parts => parts.Upgrades.m_isEnabled = false);
         rig.Load(LevelRig.Boot);
+        int announced = 0;
+        rig.Parts.Events.StartListening(Bindings.Events.OnUpgrade, _ => announced++);
 
         rig.Parts.Events.TriggerEvent(Bindings.Events.OnGameStart, null);
+        rig.Parts.Upgrades.OnUpgradeButtonClick(0);
+
+        Assert.True(rig.Parts.BarCanvas.SceneObject.ActiveSelf);
+        Assert.Equal(1, announced);
+    }
+
+    [Fact]
+    public void A_disabled_bar_stops_listening()
+    {
+        using var rig = new LevelRig();
+        rig.Load(LevelRig.Boot);
+
+        rig.Parts.Upgrades.Enabled = false;
+        rig.Parts.Events.TriggerEvent(Bindings.Events.OnGameEnd, null);
 
         Assert.True(rig.Parts.BarCanvas.SceneObject.ActiveSelf);
     }

@@ -72,7 +72,9 @@ public class UpgradeSystemManager : Behaviour, ITobrikManager
         Coins.ReduceCurrencyCountBy(Bindings.Currency.Coin, (int)record.Cost);
         record.Level++;
         SetupButtonCosts(index, record.Level);
-        m_EventManager?.TriggerEvent(Bindings.Events.OnUpgrade, new UpgradeDataPojo(index, m_UpgradeInstances[index]));
+        // A bar authored not to listen still announces its purchases.
+        var events = m_EventManager ?? TobrikSDK.Instance.GetManager<EventManager>();
+        events?.TriggerEvent(Bindings.Events.OnUpgrade, new UpgradeDataPojo(index, m_UpgradeInstances[index]));
     }
 
     /// <summary>Works out the price of <paramref name="level"/> for that upgrade, then saves every record and repaints the bar.</summary>
