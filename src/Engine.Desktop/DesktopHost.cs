@@ -4,7 +4,9 @@ using Engine.Core;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Platform;
 using Engine.Desktop.Rendering;
+using Engine.Desktop.UI;
 using Engine.Graphics;
+using Engine.UI;
 using Rl = Raylib_cs;
 
 namespace Engine.Desktop;
@@ -13,6 +15,7 @@ namespace Engine.Desktop;
 /// Runs the engine in a native window: a resizable window (540 x 960 by default) drawn with raylib, frames on the real
 /// clock capped at the application's target frame rate, the left mouse button as finger 0, keys, wheel and typed text
 /// as input, focus gained and lost (minimising loses it), and on close focus lost then quit before it shuts down.
+/// The interface canvases are drawn over the scene and measured with the fonts they are drawn with.
 /// <see cref="RunFrames"/> is the stepped mode for tests and benchmarks. Use the host on the thread that created it.
 /// </summary>
 public sealed class DesktopHost : EngineHost
@@ -51,6 +54,9 @@ public sealed class DesktopHost : EngineHost
         AudioDevice = new DesktopAudioDevice(World.Log);
         AudioSystem.Current.Device = AudioDevice;
         _renderer = new SceneRenderer(GraphicsDevice);
+        UiSystem.Current.TextMeasurer = new FontTextMeasurer(World.Log);
+        Interface = new InterfaceOverlay(GraphicsDevice, World.Log);
+        AddOverlay(Interface);
         World.AddPhaseHandler(FramePhase.Render, RenderFrame);
         FrameCap = desktop.FrameCap;
     }
@@ -60,6 +66,9 @@ public sealed class DesktopHost : EngineHost
     public DesktopGraphicsDevice GraphicsDevice { get; }
 
     public DesktopAudioDevice AudioDevice { get; }
+
+    /// <summary>Draws the interface canvases over the scene; added as an overlay when the host starts.</summary>
+    public InterfaceOverlay Interface { get; }
 
     /// <summary>True once the window was closed (or the game quit) and focus lost and quit were raised.</summary>
     public bool IsClosed => World.Application.IsQuitting;

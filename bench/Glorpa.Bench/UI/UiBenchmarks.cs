@@ -6,8 +6,8 @@ using Engine.UI;
 namespace Glorpa.Bench.UI;
 
 /// <summary>
-/// A canvas of 500 elements: a masked scroll list of 100 rows (row button, icon, name, cost, radial badge) in a vertical
-/// group with a content-size fitter. Measures one layout pass, one headless draw-list build, and a pointer hit test.
+/// The <see cref="FiveHundredElementCanvas"/> headless: one layout pass, one draw-list build, a pointer hit test and a
+/// whole frame.
 /// </summary>
 [MemoryDiagnoser]
 public class UiBenchmarks
@@ -19,24 +19,7 @@ public class UiBenchmarks
     public void Setup()
     {
         _host = new HeadlessHost();
-        var canvasObject = new SceneObject("Canvas");
-        canvasObject.AddComponent<CanvasScaler>();
-        var canvas = canvasObject.AddComponent<Canvas>();
-        var viewport = Element(canvas.RectTransform, "Viewport", new Vector2(600, 1000));
-        viewport.SceneObject.AddComponent<Image>();
-        viewport.SceneObject.AddComponent<RectMask>();
-        var content = Element(viewport, "Content", new Vector2(0, 0));
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        var rows = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        rows.Spacing = 8;
-        rows.ChildControlWidth = true;
-        rows.ChildForceExpandWidth = true;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        viewport.SceneObject.AddComponent<ScrollRect>().Content = content;
-        for (int i = 0; i < 100; i++)
-            AddRow(content, i);
+        FiveHundredElementCanvas.Build();
         _list = new UiDrawList();
         _host.Step();
     }
@@ -59,31 +42,4 @@ public class UiBenchmarks
 
     [Benchmark]
     public void FrameWithFiveHundredElements() => _host.Step();
-
-    private static void AddRow(RectTransform content, int index)
-    {
-        var row = Element(content, $"Row {index}", new Vector2(0, 120));
-        row.SceneObject.AddComponent<Image>();
-        row.SceneObject.AddComponent<Button>();
-        var icon = Element(row, "Icon", new Vector2(100, 100));
-        icon.SceneObject.AddComponent<Image>().PreserveAspect = true;
-        var name = Element(row, "Name", new Vector2(300, 50), new Vector2(60, 20));
-        var nameText = name.SceneObject.AddComponent<Text>();
-        nameText.Value = $"Upgrade number {index}";
-        nameText.Outline = true;
-        var cost = Element(row, "Cost", new Vector2(150, 50), new Vector2(200, -20));
-        cost.SceneObject.AddComponent<Text>().Value = $"{index * 25}$";
-        var badge = Element(row, "Badge", new Vector2(60, 60), new Vector2(250, 0)).SceneObject.AddComponent<Image>();
-        badge.Type = ImageType.Filled;
-        badge.FillAmount = index % 10 / 10f;
-    }
-
-    private static RectTransform Element(RectTransform parent, string name, Vector2 size, Vector2? position = null)
-    {
-        var rect = new SceneObject(name).AddComponent<RectTransform>();
-        rect.SetParent(parent, worldPositionStays: false);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position ?? Vector2.Zero;
-        return rect;
-    }
 }
