@@ -45,29 +45,9 @@ public class WindowFixture : IDisposable
     public void Run(Action work) => _thread.Invoke(work);
 
     /// <summary>A host on the shared window, resized to the size given (call on the window thread, inside <see cref="Run{T}"/>).</summary>
-    public static DesktopHost OpenHost(int width = 540, int height = 960)
-    {
-        bool resizes = Raylib_cs.Raylib.IsWindowReady() && (Raylib_cs.Raylib.GetScreenWidth() != width || Raylib_cs.Raylib.GetScreenHeight() != height);
-        var host = new DesktopHost(
-            new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "engine-window-tests", Guid.NewGuid().ToString("N")), ScreenWidth = width, ScreenHeight = height },
-            new DesktopOptions { Title = Title, FrameCap = false, CloseWindowOnDispose = false });
-        if (resizes)
-            AwaitResize();
-        return host;
-    }
-
-    /// <summary>
-    /// raylib sets up the new viewport and 2-D projection only when the X server confirms a resize, so frames drawn
-    /// before that use the old size; wait for the confirmation (a second at most).
-    /// </summary>
-    private static void AwaitResize()
-    {
-        for (int i = 0; i < 200 && !Raylib_cs.Raylib.IsWindowResized(); i++)
-        {
-            Thread.Sleep(5);
-            Raylib_cs.Raylib.PollInputEvents();
-        }
-    }
+    public static DesktopHost OpenHost(int width = 540, int height = 960) => new(
+        new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "engine-window-tests", Guid.NewGuid().ToString("N")), ScreenWidth = width, ScreenHeight = height },
+        new DesktopOptions { Title = Title, FrameCap = false, CloseWindowOnDispose = false });
 
     /// <summary>The X window id of the test window (found once, with xdotool).</summary>
     public string WindowId => _windowId ??= Xdo.FindWindow(Title);

@@ -23,8 +23,11 @@ public static class Xdo
         return first ?? throw new InvalidOperationException($"xdotool found no window named '{title}'.");
     }
 
-    /// <summary>Moves the pointer to a point of the window, in its own pixels from the top-left.</summary>
-    public static void MoveTo(string window, int x, int y) => Run("mousemove", "--sync", "--window", window, x.ToString(), y.ToString());
+    /// <summary>
+    /// Moves the pointer to a point of the window, in its own pixels from the top-left. No --sync: it waits for a motion
+    /// event, and when the pointer already stands there none comes (it then hangs for seconds); callers pump frames after.
+    /// </summary>
+    public static void MoveTo(string window, int x, int y) => Run("mousemove", "--window", window, x.ToString(), y.ToString());
 
     public static void MouseDown() => Run("mousedown", "1");
 

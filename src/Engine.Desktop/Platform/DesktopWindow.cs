@@ -23,7 +23,7 @@ internal static class DesktopWindow
             CheckThread();
             Rl.Raylib.SetWindowTitle(options.Title ?? "");
             if (Rl.Raylib.GetScreenWidth() != width || Rl.Raylib.GetScreenHeight() != height)
-                Rl.Raylib.SetWindowSize(width, height);
+                Resize(width, height);
             // A close request that the last host stopped at belongs to it: read it away so this host starts open.
             Rl.Raylib.PollInputEvents();
             return;
@@ -41,6 +41,22 @@ internal static class DesktopWindow
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
         _threadId = Environment.CurrentManagedThreadId;
         IsOpen = true;
+    }
+
+    /// <summary>
+    /// raylib sets up the new viewport and 2-D projection only when the X server confirms a resize, so frames drawn
+    /// before that use the old size: wait for the confirmation (a second at most).
+    /// </summary>
+    private static void Resize(int width, int height)
+    {
+        Rl.Raylib.SetWindowSize(width, height);
+        for (int i = 0; i < 200; i++)
+        {
+            Rl.Raylib.PollInputEvents();
+            if (Rl.Raylib.IsWindowResized() || (Rl.Raylib.GetScreenWidth() == width && Rl.Raylib.GetScreenHeight() == height && i > 0))
+                return;
+            Thread.Sleep(5);
+        }
     }
 
     /// <summary>raylib 5.5 goes on after a failed platform start and crashes the process; refuse before it can.</summary>

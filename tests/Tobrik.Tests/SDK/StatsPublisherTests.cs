@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Services;
 using Engine.Services.Fakes;
 using Tobrik.Tech;
+using ServiceSlots = Engine.Services.Services;
 
 namespace Tobrik.Tests.SDK;
 
@@ -13,8 +14,8 @@ public sealed class StatsPublisherTests : IDisposable
 
     public StatsPublisherTests()
     {
-        Services.Analytics = _analytics;
-        Services.SocialNetwork = _social;
+        ServiceSlots.Analytics = _analytics;
+        ServiceSlots.SocialNetwork = _social;
     }
 
     public void Dispose() => _host.Dispose();
@@ -94,7 +95,7 @@ public sealed class StatsPublisherTests : IDisposable
     {
         using var host = new HeadlessHost();
         StatsPublisher.LevelSuccess(9, "Level");
-        var lines = File.ReadAllLines(Services.EventsFilePath);
+        var lines = File.ReadAllLines(ServiceSlots.EventsFilePath);
         Assert.Contains(lines, l => l.Contains("Level-9") && l.Contains("analytics"));
         Assert.Contains(lines, l => l.Contains("fb_mobile_level_achieved") && l.Contains("Level-9"));
     }

@@ -1,6 +1,6 @@
 using Window.Testing;
 
-namespace Engine.Tests.Window;
+namespace Window.Testing;
 
 /// <summary>A window test over a table of cases: skipped with an install hint when this machine cannot show a window (never under CI=true).</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
