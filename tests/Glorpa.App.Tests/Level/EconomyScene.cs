@@ -47,6 +47,7 @@ internal sealed class EconomyScene
 
         Manager<DBManager>();
         Manager<EventManager>().SceneObject.AddComponent<EventDelegateManager>();
+        Manager<SettingsManager>();
         Manager<HapticManager>();
         Coins = Manager<CurrencyManager>();
         var levels = Manager<GameLevelManager>();

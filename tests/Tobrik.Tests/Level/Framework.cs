@@ -30,6 +30,7 @@ internal static class Framework
         var db = Manager<DBManager>();
         var events = Manager<EventManager>();
         events.SceneObject.AddComponent<EventDelegateManager>();
+        Manager<SettingsManager>();
         var haptics = Manager<HapticManager>();
         var currency = Manager<CurrencyManager>();
         var levels = Manager<GameLevelManager>();

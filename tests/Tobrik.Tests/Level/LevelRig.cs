@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Services;
 using Engine.Services.Fakes;
 using Tobrik.Tech;
+using EngineServices = Engine.Services.Services;
 
 namespace Tobrik.Tests.Level;
 
@@ -19,9 +20,9 @@ internal sealed class LevelRig : IDisposable
 
     public LevelRig(Action<FrameworkParts>? configure = null, Action<FrameworkParts>? buildGame = null)
     {
-        Services.Analytics = Analytics;
-        Services.SocialNetwork = Social;
-        Services.Haptics = Haptics;
+        EngineServices.Analytics = Analytics;
+        EngineServices.SocialNetwork = Social;
+        EngineServices.Haptics = Haptics;
         Rng.Seed(1234);
         SceneManager.Register(Boot, "Boot", () => _parts = Framework.Build(configure));
         SceneManager.Register(Game, Framework.GameSceneName, () =>
