@@ -1,0 +1,85 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Input;
+using Engine.Storage;
+
+namespace Tobrik.Tech;
+
+/// <summary>
+/// The coin store, a framework manager: one whole-number balance per currency, each kept in the preference store and
+/// written to disk on every change, before anyone hears of the change. Balances have no bounds; spenders test first.
+/// </summary>
+public class CurrencyManager : Behaviour, ITobrikManager
+{
+    public const string KEY_PREFIX_CURRENCY_MANAGER_CURRENCY_COUNT = "KEY_PREFIX_CURRENCY_MANAGER_CURRENCY_COUNT_";
+    private const int DebugKeyAmount = 10;
+
+    private Dictionary<Bindings.Currency, int>? m_CurrencyToCountDict;
+    internal CurrencyPanelUI? m_CoinsUI;
+    internal Bindings.Currency m_DefaultCurrency;
+
+    /// <summary>Listeners receive the kind that changed and read the new balance themselves.</summary>
+    public delegate void OnCurrencyUpdatedEvent(Bindings.Currency currency);
+
+    /// <summary>Raised after every change, once the new balance is stored.</summary>
+    public event OnCurrencyUpdatedEvent? OnCurrencyUpdated;
+
+    /// <summary>The coin panel's icon, where flying coins aim.</summary>
+    public Transform CoinsUITransform =>
+        (m_CoinsUI?.CurrencyImage ?? throw new InvalidOperationException($"{nameof(CurrencyManager)} has no coin panel icon; set {nameof(m_CoinsUI)} and its {nameof(CurrencyPanelUI.CurrencyImage)}.")).Transform;
+
+    private Dictionary<Bindings.Currency, int> Balances => m_CurrencyToCountDict
+        ?? throw new InvalidOperationException($"{nameof(CurrencyManager)} is asked for a balance before its {nameof(Init)} ran.");
+
+    public void Init()
+    {
+        m_CurrencyToCountDict = new Dictionary<Bindings.Currency, int>();
+        FetchCurrencies();
+        BuildDefaultCurrency();
+    }
+
+    public int GetCurrencyCount(Bindings.Currency currency) => Balances[currency];
+
+    public void SetCurrencyCount(Bindings.Currency currency, int value) => Change(currency, value);
+
+    public void IncrementCurrencyCountBy(Bindings.Currency currency, int value) => Change(currency, Balances[currency] + value);
+
+    /// <summary>No clamp at 0: spending more than the balance stores a negative balance.</summary>
+    public void ReduceCurrencyCountBy(Bindings.Currency currency, int value) => Change(currency, Balances[currency] - value);
+
+    public void ShowCurrencyUI() => m_CoinsUI?.SceneObject.SetActive(true);
+
+    public void HideCurrencyUI() => m_CoinsUI?.SceneObject.SetActive(false);
+
+    public string GetDBKey(Bindings.Currency currency) => KEY_PREFIX_CURRENCY_MANAGER_CURRENCY_COUNT + currency;
+
+    public void FetchCurrencies()
+    {
+        foreach (var currency in Enum.GetValues<Bindings.Currency>().OrderBy(c => (int)c))
+            Balances[currency] = PreferenceStore.GetInt(GetDBKey(currency), 0);
+    }
+
+    public void BuildDefaultCurrency() => WritePanelText(Balances[m_DefaultCurrency]);
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.C))
+            IncrementCurrencyCountBy(m_DefaultCurrency, DebugKeyAmount);
+    }
+
+    private void Change(Bindings.Currency currency, int value)
+    {
+        Balances[currency] = value;
+        PreferenceStore.SetInt(GetDBKey(currency), value);
+        PreferenceStore.Save();
+        if (currency == m_DefaultCurrency)
+            WritePanelText(value);
+        OnCurrencyUpdated?.Invoke(currency);
+    }
+
+    private void WritePanelText(int balance)
+    {
+        if (m_CoinsUI?.CurrencyText is { } text)
+            text.Value = balance.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,45 @@
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+using Tobrik.Tech;
+
+/// <summary>The labels of one upgrade-bar button: icon, name and price.</summary>
+public class UpgradeButton : Behaviour
+{
+    internal Image? m_btnImage;
+    internal Text? m_btnName;
+    internal Text? m_cost;
+
+    public Sprite btnImage
+    {
+        set
+        {
+            if (m_btnImage != null)
+                m_btnImage.Sprite = value;
+        }
+    }
+
+    public string btnName
+    {
+        set
+        {
+            if (m_btnName != null)
+                m_btnName.Value = value;
+        }
+    }
+
+    /// <summary>The price's whole part, abbreviated from 1,000 on.</summary>
+    public float cost
+    {
+        set => Cost = Constants.GetCointCountAsString((int)value);
+    }
+
+    public string Cost
+    {
+        set
+        {
+            if (m_cost != null)
+                m_cost.Value = value;
+        }
+    }
+}
