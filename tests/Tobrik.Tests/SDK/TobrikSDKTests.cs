@@ -144,11 +144,39 @@ public sealed class TobrikSDKTests : IDisposable
     }
 
     [Fact]
+    public void AddAllNecessaryManagersAppendsTheMissingOnesAfterExistingChildren()
+    {
+        RegisterScene(0, false, typeof(CurrencyManager));
+        _host.LoadScene(0);
+        var sdk = TobrikSDK.Instance;
+        var existing = sdk.Transform.GetChild(0).GetComponent<CurrencyManager>();
+
+        sdk.AddAllNecessaryManagers();
+
+        Assert.Equal(
+            new[] { "CurrencyManager", "DBManager", "UIManager", "EventManager", "SettingsManager", "HapticManager", "ParticleManager" },
+            sdk.Transform.Children.Select(c => c.Name));
+        Assert.Same(existing, sdk.Transform.GetChild(0).GetComponent<CurrencyManager>());
+        Assert.Equal(sdk.Transform.Children, sdk.m_ManagerTransforms);
+    }
+
+    [Fact]
+    public void AddManagerResolvesAFrameworkTypeName()
+    {
+        RegisterScene(0, false);
+        _host.LoadScene(0);
+        TobrikSDK.Instance.ManagerToAdd = "Tobrik.Tech.EventManager";
+        TobrikSDK.Instance.AddManager();
+        Assert.Equal("EventManager", Assert.Single(TobrikSDK.Instance.m_ManagerTransforms).Name);
+    }
+
+    [Fact]
     public void FilteredTypeListNamesConcreteFrameworkManagers()
     {
         RegisterScene(0, false);
         _host.LoadScene(0);
         var names = TobrikSDK.Instance.GetFilteredTypeList();
+        Assert.Contains("Tobrik.Tech.DBManager", names);
         Assert.All(names, name => Assert.True(typeof(ITobrikManager).IsAssignableFrom(typeof(TobrikSDK).Assembly.GetType(name))));
     }
 

@@ -104,6 +104,19 @@ public class TobrikSDK : SingletonInstance<TobrikSDK>
         managerObject.AddComponent(type);
     }
 
+    /// <summary>Adds the managers every game needs (those already there are left alone), then refreshes the list.</summary>
+    public void AddAllNecessaryManagers()
+    {
+        AddManagerOfType(typeof(DBManager));
+        AddManagerOfType(typeof(UIManager));
+        AddManagerOfType(typeof(EventManager));
+        AddManagerOfType(typeof(CurrencyManager));
+        AddManagerOfType(typeof(SettingsManager));
+        AddManagerOfType(typeof(HapticManager));
+        AddManagerOfType(typeof(ParticleManager));
+        RefreshManagersList();
+    }
+
     /// <summary>Full names of every concrete manager type of the framework and the game, in declaration order.</summary>
     public List<string> GetFilteredTypeList() =>
         typeof(TobrikSDK).Assembly.GetTypes()
