@@ -1,0 +1,24 @@
+using Engine.Desktop.Rendering;
+
+namespace Glorpa.App.Shaders;
+
+/// <summary>
+/// The game's two brush passes, GLSL files beside the program (Shaders/Game). Registering them names them for the
+/// engine too, so headless worlds can make materials of them; the desktop device compiles them on first use.
+/// </summary>
+public static class PaintShaders
+{
+    /// <summary>One step of the paint mask: scrolls it and, at "_Strength" 1, stamps the "_Mask" shape.</summary>
+    public const string BrushName = "Glorpa/Brush";
+
+    /// <summary>One step of the colour mask: scrolls it and fills the "_Mask" shape with "_Color".</summary>
+    public const string ColorBrushName = "Glorpa/ColorBrush";
+
+    public static string Folder { get; } = Path.Combine(AppContext.BaseDirectory, "Shaders", "Game");
+
+    public static void Register()
+    {
+        ShaderLibrary.Register(BrushName, null, Path.Combine(Folder, "brush.fs"));
+        ShaderLibrary.Register(ColorBrushName, null, Path.Combine(Folder, "colorbrush.fs"));
+    }
+}
