@@ -4,19 +4,20 @@ using Engine.Timing;
 using Color = Engine.Graphics.Color;
 
 /// <summary>
-/// The blobs: the spawn tick, purchases and the merge pools. For now a blob is its level and its coin value; its run
-/// along the track, the droplet and the merge effect come with the paint work.
+/// The blobs: the spawn tick (restoring the saved blobs, making bought ones, sending queued ones again), the drop that
+/// paints and sends a stroke watcher, the wait of a spent blob, and the merge of three blobs into one of the next level.
 /// </summary>
 public partial class Glorpa
 {
     private const float StrokeSecondsPerStep = 15f;
     private const float MergeStepSeconds = 0.2f;
     private const float MergeSettleSeconds = 1.5f;
+    private const int BlobsPerMerge = 3;
 
-    /// <summary>The stroke time K: how long a stroke takes to run down the picture.</summary>
+    /// <summary>The stroke time K = speed × FPS × 15 s: the watcher's travel time and the base of a spent blob's wait.</summary>
     public float StrokeSeconds => speed * FPS * StrokeSecondsPerStep;
 
-    /// <summary>Adds the blob to the pool of its level, or takes it out when it is in it already.</summary>
+    /// <summary>Adds the blob to the pool of its level, or takes it out when it is in it already; top-level blobs join none.</summary>
     public void AddBlob(BlobSpawner blob)
     {
         if (blob.level < 0 || blob.level >= blobsPool.Length)
@@ -26,12 +27,19 @@ public partial class Glorpa
             pool.Add(blob);
     }
 
-    /// <summary>A blob's droplet was caught: its colour is stamped in the next brush step.</summary>
+    /// <summary>A blob's droplet was caught: its colour is stamped in the next brush step and a watcher runs down the picture.</summary>
     public void OnDrop(Color c, BlobSpawner blob)
     {
         color2 = c;
         colored = true;
         draw = true;
+        if (blobProgress is null)
+            return;
+        var watcher = Instantiate(blobProgress).GetComponent<ProgressWatcher>();
+        if (watcher is null)
+            return;
+        watcher.coinVal = blob.coinVal;
+        watcher.speed = StrokeSeconds;
     }
 
     /// <summary>The add-blob purchase: one more blob at the template's level.</summary>
@@ -41,7 +49,7 @@ public partial class Glorpa
         Save();
     }
 
-    /// <summary>Queues a spent blob after a wait that shrinks with the empty slots left.</summary>
+    /// <summary>Queues a spent blob after K / (empty slots + 1) seconds: the fewer empty slots, the longer it waits.</summary>
     public IEnumerator Stash(SceneObject bgo)
     {
         yield return new WaitForSeconds(StrokeSeconds / (unusedSlots.Count + 1));
@@ -54,15 +62,17 @@ public partial class Glorpa
         if (blobQ.Count == 0 || gameOver)
             return;
         var queued = blobQ.Dequeue();
-        var blob = queued != null ? queued.GetComponent<BlobSpawner>() : null;
+        var blob = queued ? queued.GetComponent<BlobSpawner>() : null;
         if (blob is null || blob.expired)
         {
-            Destroy(queued);
+            if (queued)
+                Destroy(queued);
             return;
         }
         blob.Reactivate();
     }
 
+    /// <summary>Greys the add-blob upgrade for <see cref="spawnDelay"/> seconds after a purchase.</summary>
     public IEnumerator SpawnDelay()
     {
         spawning = true;
@@ -70,6 +80,7 @@ public partial class Glorpa
         spawning = false;
     }
 
+    /// <summary>Greys the merge upgrade for <see cref="mergeDuration"/> seconds after a merge starts.</summary>
     public IEnumerator MergeDelay()
     {
         combining = true;
@@ -77,36 +88,39 @@ public partial class Glorpa
         combining = false;
     }
 
-    /// <summary>Three blobs of the highest mergeable level become one blob of the next level.</summary>
+    /// <summary>
+    /// Three blobs of the highest mergeable level become one of the next: the last one of that pool is kept, the two
+    /// before it are used up. Their balls fly 0.2 s apart; 1.5 s after the last the kept blob levels up and is saved.
+    /// </summary>
     public IEnumerator Combine()
     {
         if (!canCombine)
             yield return null;
         yield return new WaitForSeconds(0f);
         int m = maxCombineLevel;
+        // The control state offers the merge only with three blobs in the pool; a merge without them takes nothing.
+        if (m < 0 || m >= blobsPool.Length || blobsPool[m].Count < BlobsPerMerge)
+            yield break;
         var pool = blobsPool[m];
         var kept = TakeLast(pool);
-        var usedUp = new[] { TakeLast(pool), TakeLast(pool) };
-        foreach (var blob in usedUp)
-        {
-            blobs.Remove(blob.SceneObject);
-            blob.expired = true;
-        }
-        yield return new WaitForSeconds(3 * MergeStepSeconds);
+        var first = TakeUsedUp(pool);
+        var second = TakeUsedUp(pool);
+        kept.fxPos = MergeTarget(1);
+        first.fxPos = MergeTarget(0);
+        second.fxPos = MergeTarget(2);
+
+        yield return new WaitForSeconds(MergeStepSeconds);
+        kept.upgrading = true;
+        yield return new WaitForSeconds(MergeStepSeconds);
+        first.upgrading = true;
+        yield return new WaitForSeconds(MergeStepSeconds);
+        second.upgrading = true;
         yield return new WaitForSeconds(MergeSettleSeconds);
-        foreach (var blob in usedUp)
-            Destroy(blob.SceneObject);
+
         kept.level = m + 1;
         kept.LevelUp();
         AddBlob(kept);
         Save();
-    }
-
-    private static BlobSpawner TakeLast(List<BlobSpawner> pool)
-    {
-        var last = pool[^1];
-        pool.RemoveAt(pool.Count - 1);
-        return last;
     }
 
     /// <summary>One spawn tick: restore the next saved blob, else make a bought one, else send a queued one again.</summary>
@@ -143,4 +157,22 @@ public partial class Glorpa
         return blob.GetComponent<BlobSpawner>()
             ?? throw new InvalidOperationException($"The blob template '{template.Name}' carries no {nameof(BlobSpawner)}.");
     }
+
+    private static BlobSpawner TakeLast(List<BlobSpawner> pool)
+    {
+        var last = pool[^1];
+        pool.RemoveAt(pool.Count - 1);
+        return last;
+    }
+
+    /// <summary>The pool's last blob, out of the pool and out of the saved list, used up by the merge.</summary>
+    private BlobSpawner TakeUsedUp(List<BlobSpawner> pool)
+    {
+        var blob = TakeLast(pool);
+        blobs.Remove(blob.SceneObject);
+        blob.expired = true;
+        return blob;
+    }
+
+    private Transform? MergeTarget(int index) => index < fxPos.Length ? fxPos[index] : null;
 }

@@ -1,0 +1,51 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Physics;
+using Engine.Timing;
+
+/// <summary>
+/// The catcher under the end of the track: a droplet that hits it splashes in its blob's colour and, 0.2 s later, the
+/// blob paints and pays (<see cref="BlobSpawner.Done"/>) and the droplet shrinks away. Each droplet counts once.
+/// </summary>
+public class BlobCatcher : Behaviour
+{
+    private const float PaintDelaySeconds = 0.2f;
+
+    /// <summary>The splash; every particle system in it takes the blob's colour.</summary>
+    public SceneObject? particlePrefab;
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!collision.Collider.CompareTag(BlobHelper.BlobTag))
+            return;
+        var helper = collision.Collider.GetComponent<BlobHelper>();
+        if (helper is null || helper.done)
+            return;
+        helper.done = true;
+        Splash(collision.ContactCount > 0 ? collision.GetContact(0).Point : helper.Transform.Position, helper.blob);
+        StartCoroutine(BlobDone(helper));
+    }
+
+    /// <summary>Waits 0.2 s of scaled time, then lets the blob paint and pay and the droplet go.</summary>
+    public IEnumerator BlobDone(BlobHelper blob)
+    {
+        yield return new WaitForSeconds(PaintDelaySeconds);
+        if (blob.blob is { IsAlive: true } spawner)
+            spawner.Done();
+        if (blob.IsAlive)
+            blob.Done();
+    }
+
+    private void Splash(Vector3 point, BlobSpawner? blob)
+    {
+        if (particlePrefab is null)
+            return;
+        var splash = Instantiate(particlePrefab, point, Quaternion.Identity);
+        if (blob is null)
+            return;
+        foreach (var system in splash.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+            system.StartColor = blob.LevelColor;
+    }
+}
