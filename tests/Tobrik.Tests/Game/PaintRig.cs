@@ -67,6 +67,9 @@ internal sealed class PaintRig : IDisposable
 
     public int Coin => Coins.GetCurrencyCount(Bindings.Currency.Coin);
 
+    /// <summary>A tuning that keeps every blob at the start of the track, so that only the strokes a test makes pay.</summary>
+    public static void StillBlobs(Glorpa game) => game.blobPrefab!.GetComponent<BlobSpawner>()!.speed = 0f;
+
     /// <summary>Loads the game scene and runs its first frame (set-up, and the one blob of a fresh level).</summary>
     public PaintRig Start()
     {
