@@ -10,14 +10,11 @@ uniform sampler2D _MainTex;   // the mask before this step
 uniform sampler2D _Mask;      // the brush shape, in its alpha
 uniform float _Strength;      // 1 in the step that stamps a drop, else 0
 uniform float _Size;          // scales the stamp
-uniform vec4 _Coord;          // y: the scroll of this step
+uniform vec4 _Coord;          // y: the scroll of this step, in mask heights
 uniform vec4 _Coord2;         // xy: where the stamp sits, off the top centre
 
 out vec4 finalColor;
 
-// One scroll unit is two thirds of the mask's height: at 0.007 a step and 45 steps a second a stroke crosses the
-// picture in about 4.8 s, in step with the game's stroke watcher (speed x FPS x 15 s).
-const float ScrollUnit = 2.0 / 3.0;
 // The stamp is a band across the top of the mask, this tall at size 1.
 const float StampHeight = 0.1;
 
@@ -33,7 +30,7 @@ float stamp(vec2 uv)
 void main()
 {
     vec2 uv = fragTexCoord;
-    vec2 from = vec2(uv.x, uv.y + _Coord.y * ScrollUnit);
+    vec2 from = vec2(uv.x, uv.y + _Coord.y);
     // Above the top there is no paint yet (the texture's clamped edge would feed the stream for ever).
     float moved = from.y <= 1.0 ? texture(_MainTex, from).r : 0.0;
     float paint = max(texture(_MainTex, uv).r, moved);

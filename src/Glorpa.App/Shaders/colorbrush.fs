@@ -10,13 +10,12 @@ uniform sampler2D _MainTex;   // the mask before this step
 uniform sampler2D _Mask;      // the brush shape, in its alpha
 uniform vec4 _Color;          // the latest drop's colour
 uniform float _Size;          // scales the stamp
-uniform vec4 _Coord;          // y: the scroll of this step
+uniform vec4 _Coord;          // y: the scroll of this step, in mask heights
 uniform vec4 _Coord2;         // xy: where the stamp sits, off the top centre
 
 out vec4 finalColor;
 
-// The same scroll unit and stamp band as the paint brush, so colour and paint move together.
-const float ScrollUnit = 2.0 / 3.0;
+// The same stamp band as the paint brush, so colour and paint move together.
 const float StampHeight = 0.1;
 
 float stamp(vec2 uv)
@@ -31,7 +30,7 @@ float stamp(vec2 uv)
 void main()
 {
     vec2 uv = fragTexCoord;
-    vec2 from = vec2(uv.x, uv.y + _Coord.y * ScrollUnit);
+    vec2 from = vec2(uv.x, uv.y + _Coord.y);
     vec4 moved = from.y <= 1.0 ? texture(_MainTex, from) : vec4(0.0);
     finalColor = mix(moved, vec4(_Color.rgb, 1.0), stamp(uv));
 }

@@ -46,9 +46,9 @@ public class BrushPassWindowTests(WindowFixture window)
                 Assert.True(painted[i] > painted[i - 1], $"the painted area grows: {string.Join(", ", painted)}");
                 Assert.True(fronts[i] < fronts[i - 1], $"the front runs down: {string.Join(", ", fronts)}");
             }
-            // 40 steps of 0.007 scroll units (two thirds of the mask each) move the front about 190 texels.
+            // 40 steps of 0.007 mask heights, each read texel by texel from the copy: 7 whole texels a step.
             int travelled = fronts[0] - fronts[^1];
-            Assert.InRange(travelled, 170, 215);
+            Assert.Equal(40 * 7, travelled);
 
             var colour = window.Run(() => host.GraphicsDevice.ReadBack(masks.Colour));
             var belowFront = colour.GetPixel(512, fronts[^1] + 8);
