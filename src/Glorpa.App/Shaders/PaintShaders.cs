@@ -16,9 +16,16 @@ public static class PaintShaders
 
     public static string Folder { get; } = Path.Combine(AppContext.BaseDirectory, "Shaders", "Game");
 
+    /// <summary>Registers the names not registered yet (registering again would drop a compiled program).</summary>
     public static void Register()
     {
-        ShaderLibrary.Register(BrushName, null, Path.Combine(Folder, "brush.fs"));
-        ShaderLibrary.Register(ColorBrushName, null, Path.Combine(Folder, "colorbrush.fs"));
+        RegisterOnce(BrushName, "brush.fs");
+        RegisterOnce(ColorBrushName, "colorbrush.fs");
+    }
+
+    private static void RegisterOnce(string name, string file)
+    {
+        if (!ShaderLibrary.IsRegistered(name))
+            ShaderLibrary.Register(name, null, Path.Combine(Folder, file));
     }
 }
