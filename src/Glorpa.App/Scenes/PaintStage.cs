@@ -26,36 +26,41 @@ public static class PaintStage
     public const float BrushRate = 45f;
     public const int FloatingTexts = 12;
 
+    /// <summary>From the top right, under the level number, down beneath the thumbnail to above the picture's middle.</summary>
     public static readonly Vector3[] TrackPoints =
     {
-        new(-6.2f, 9.7f, 0f), new(-2.5f, 10.1f, 0f), new(2.8f, 9.7f, 0f), new(4.7f, 8.6f, 0f), new(2.6f, 7.6f, 0f), new(0f, 7.4f, 0f),
+        new(6.3f, 10.6f, 0f), new(5.1f, 8.9f, 0f), new(3.3f, 7.6f, 0f), new(1.3f, 7.25f, 0f), new(0f, 7.2f, 0f),
     };
 
-    public static readonly Vector3 CatcherPosition = new(0f, 5.85f, 0f);
-    public static readonly Vector3 CatcherSize = new(1.8f, 0.35f, 2f);
-    public static readonly Vector3 SpinnerPosition = new(-4.4f, 6.8f, 0f);
-    public const float MergeRadius = 0.9f;
+    public const float RailRadius = 0.1f;
+    public static readonly Vector3 CatcherPosition = new(0f, 6.05f, 0f);
+    public static readonly Vector3 CatcherSize = new(1.6f, 0.35f, 2f);
+
+    /// <summary>Left of the thumbnail's foot, above the board frame, where the merge balls circle.</summary>
+    public static readonly Vector3 SpinnerPosition = new(-4.3f, 6.75f, 0f);
+    public const float MergeRadius = 0.85f;
 
     /// <summary>The watcher starts at the picture's top and ends just below its bottom, so it leaves every slot before it goes.</summary>
     public static readonly Vector3 TopPosition = new(0f, 5f, 0f);
     public static readonly Vector3 BottomPosition = new(0f, -5.3f, 0f);
     public const float WatcherWidth = 12f;
 
+    public static readonly Color RailColour = new(1f, 1f, 1f, 0.18f);
     public static readonly Color CatcherColour = new(0.32f, 0.3f, 0.4f);
     public static readonly Color SpinnerColour = new(0.85f, 0.85f, 0.95f);
 
     /// <summary>Adds the paint's objects to the scene being built and authors them on <paramref name="game"/>.</summary>
-    public static PaintStageParts Build(GameComponent game, SceneObject poolManager)
+    public static PaintStageParts Build(GameComponent game)
     {
         PaintShaders.Register();
+        var content = PaintContent.Current;
         game.speed = PaintSpeed;
         game.FPS = BrushRate;
         game.brushShader = Shader.Find(PaintShaders.BrushName);
         game.brushShader2 = Shader.Find(PaintShaders.ColorBrushName);
-        game.brushTex = BrushTextures.Paint();
-        game.brushTex2 = BrushTextures.Colour();
-        game.blobPrefab = BlobTemplates.Blob();
-        game.blobProgress = BlobTemplates.StrokeWatcher(TopPosition, WatcherWidth);
+        game.brushTex = content.PaintBrush;
+        game.brushTex2 = content.ColourBrush;
+        game.blobProgress = content.Watcher;
 
         var parts = new PaintStageParts
         {
@@ -67,16 +72,24 @@ public static class PaintStage
         };
         game.fxCenter = parts.Spinner;
         game.fxPos = targets;
-        var pools = poolManager.GetComponent<PoolList>() ?? poolManager.AddComponent<PoolList>();
-        pools.Add(PlusOne.PoolName, BlobTemplates.FloatingText(), FloatingTexts);
         return parts;
     }
 
+    /// <summary>The "PlusOne" pool of floating texts, on the pool list of the framework's pool manager (made once with it).</summary>
+    public static void AddFloatingTexts(PoolList pools) => pools.Add(PlusOne.PoolName, PaintContent.Current.FloatingText, FloatingTexts);
+
     private static Spline BuildTrack()
     {
-        var track = new SceneObject("Track").AddComponent<Spline>();
+        var trackObject = new SceneObject("Track");
+        var track = trackObject.AddComponent<Spline>();
         track.Kind = SplineKind.CatmullRom;
         track.SetPoints(TrackPoints.Select(p => new SplinePoint(p)).ToArray(), Space.World);
+        // A faint rail shows where the blobs run.
+        trackObject.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.UnlitTransparent) { Name = "Rail", Color = RailColour };
+        var rail = trackObject.AddComponent<TubeGenerator>();
+        rail.Spline = track;
+        rail.Radius = RailRadius;
+        rail.Sides = 6;
         return track;
     }
 
@@ -91,7 +104,7 @@ public static class PaintStage
         cup.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Cube();
         cup.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Unlit) { Name = "Catcher", Color = CatcherColour };
         var catching = catcher.AddComponent<BlobCatcher>();
-        catching.particlePrefab = BlobTemplates.Splash();
+        catching.particlePrefab = PaintContent.Current.Splash;
         return catching;
     }
 

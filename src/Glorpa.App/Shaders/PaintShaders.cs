@@ -3,7 +3,7 @@ using Engine.Desktop.Rendering;
 namespace Glorpa.App.Shaders;
 
 /// <summary>
-/// The game's two brush passes, GLSL files beside the program (Shaders/Game). Registering them names them for the
+/// The game's two brush passes, GLSL files beside the program (Shaders). Registering them names them for the
 /// engine too, so headless worlds can make materials of them; the desktop device compiles them on first use.
 /// </summary>
 public static class PaintShaders
@@ -14,7 +14,7 @@ public static class PaintShaders
     /// <summary>One step of the colour mask: scrolls it and fills the "_Mask" shape with "_Color".</summary>
     public const string ColorBrushName = "Glorpa/ColorBrush";
 
-    public static string Folder { get; } = Path.Combine(AppContext.BaseDirectory, "Shaders", "Game");
+    public static string Folder { get; } = Path.Combine(AppContext.BaseDirectory, "Shaders");
 
     /// <summary>Registers the names not registered yet (registering again would drop a compiled program).</summary>
     public static void Register()

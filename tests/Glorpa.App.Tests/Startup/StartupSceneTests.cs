@@ -31,7 +31,7 @@ public sealed class StartupSceneTests : IDisposable
         Assert.NotNull(EngineObject.FindObjectOfType<GameSDKInitialize>());
         Assert.Null(EngineObject.FindObjectOfType<GameSDKInitializeCV>());
         Assert.Null(EngineObject.FindObjectOfType<SplashFade>());
-        Assert.Equal(GameScene.NotBuiltText, EngineObject.FindObjectOfType<Engine.UI.Text>()!.Value);
+        Assert.NotNull(SceneObject.Find(GameScene.GameObjectName));
         Assert.Null(SceneObject.Find("Splash"));
     }
 }

@@ -38,7 +38,7 @@ public sealed class StartupWindowTests(WindowFixture window)
             while (SceneManager.GetActiveScene().BuildIndex != BuildList.GameIndex && frames < 240)
                 frames += host.RunFrames(1, Frame);
             host.RunFrames(2, Frame);
-            host.CaptureNextFrame(WindowFixture.ShotPath("startup-game-placeholder.png"));
+            host.CaptureNextFrame(WindowFixture.ShotPath("startup-game.png"));
             host.RunFrames(1, Frame);
             var startup = host.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("Tobrik: ", StringComparison.Ordinal)).ToArray();
             return (frames, startup, splashFrame, host.LastCapture!);
@@ -48,8 +48,8 @@ public sealed class StartupWindowTests(WindowFixture window)
         Assert.Equal(new[] { "Tobrik: Calling InitFacebook", "Tobrik: Calling FB.Init", "Tobrik: Activation App via FB" }, lines);
         PixelAssert.Near(StartupScene.BackdropColour, PixelAssert.At(splash, new Vector3(20f, 20f, 0f)), where: "on the splash backdrop");
         Assert.True(Bright(splash, new Vector3(270f, 480f, 0f)) > 20, "the splash title is not drawn");
-        PixelAssert.Near(GameScene.BackdropColour, PixelAssert.At(game, new Vector3(20f, 20f, 0f)), where: "on the game placeholder");
-        Assert.True(Bright(game, new Vector3(270f, 480f, 0f)) > 20, "the placeholder line is not drawn");
+        PixelAssert.Near(Content.Art.Backdrop, PixelAssert.At(game, new Vector3(20f, 20f, 0f)), where: "on the game's backdrop");
+        Assert.True(Bright(game, new Vector3(270f, 895f, 0f)) > 20, "the game's level number and coin count are not drawn");
     }
 
     /// <summary>White pixels of drawn text around a screen point.</summary>
