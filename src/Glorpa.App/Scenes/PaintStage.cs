@@ -127,7 +127,7 @@ public static class PaintStage
         hub.Transform.SetParent(spinner.Transform, worldPositionStays: false);
         hub.Transform.LocalScale = new Vector3(0.7f, 0.7f, 0.3f);
         hub.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Sphere(16, 10);
-        hub.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Name = "Spinner", Color = SpinnerColour };
+        hub.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Unlit) { Name = "Spinner", Color = SpinnerColour };
         var jelly = hub.AddComponent<JigglyBox>();
         jelly.meshObj = hub.Transform;
         jelly.Intensity = 1.5f;

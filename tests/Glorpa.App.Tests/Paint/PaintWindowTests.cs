@@ -1,0 +1,152 @@
+extern alias game;
+
+using System.Numerics;
+using Engine.Core;
+using Engine.Desktop;
+using Engine.Desktop.Services;
+using Engine.Graphics;
+using Glorpa.App.Scenes;
+using Glorpa.App.Templates;
+using Glorpa.App.Tests.Window;
+using Tobrik.Tech;
+using Window.Testing;
+using GameComponent = game::Glorpa;
+
+namespace Glorpa.App.Tests.Paint;
+
+/// <summary>The authored game in the window: the first blob drops, its stroke paints the picture down and pays coins.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class PaintWindowTests(WindowFixture window)
+{
+    private const float Frame = 1f / 60f;
+    private const int FramesBetweenShots = 15;
+
+    [WindowFact]
+    public void After_a_drop_the_painted_picture_grows_frame_by_frame_the_coins_rise_and_a_plus_text_shows_beside_a_column()
+    {
+        var host = window.Run(OpenProgramHost);
+        try
+        {
+            var (game, camera) = window.Run(() =>
+            {
+                host.LoadScene(BuildList.GameIndex);
+                host.RunFrames(2, Frame);
+                return (GameComponent.Instance!, Camera.Main!);
+            });
+            var filled = window.Run(() => FilledArea(camera));
+            Assert.True(window.Run(() => RunUntil(host, () => game.colored, 600)), "the first blob drops and is caught");
+            var unpainted = Capture(host, "paint-drop.png");
+
+            var painted = new List<int>();
+            for (int shot = 1; shot <= 8; shot++)
+            {
+                window.Run(() => host.RunFrames(FramesBetweenShots, Frame));
+                painted.Add(Differing(unpainted, Capture(host, $"paint-{shot}.png"), filled));
+            }
+            Assert.True(painted[0] > 0, "the first brush steps paint the top of the picture");
+            for (int i = 1; i < painted.Count; i++)
+                Assert.True(painted[i] > painted[i - 1], $"the painted region grows from shot to shot: {string.Join(", ", painted)}");
+            Assert.True(painted[^1] < filled.Width * filled.Height * 0.9f, "the stroke is still on its way down");
+
+            var coinText = window.Run(() => ScreenRect(GameCoinText()));
+            var before = Capture(host, "paint-before-pay.png");
+            Assert.Equal(0, window.Run(() => Coins()));
+            Assert.True(window.Run(() => RunUntil(host, () => Coins() > 0, 400)), "the stroke pays when it reaches the bottom");
+            var paid = Capture(host, "paint-paid.png");
+
+            Assert.Equal(2 * 5, window.Run(() => Coins()));
+            Assert.Equal("10", window.Run(() => GameCoinText().Value));
+            Assert.True(Differing(before, paid, coinText) > 20, "the coin count changes on screen");
+            foreach (int slot in new[] { 0, 1 })
+            {
+                var beside = window.Run(() => camera.WorldToScreenPoint(Templates.BoardLayout.SlotPosition(slot) + new Vector3(1.4f, 0f, -5f)));
+                var around = new Rect(beside.X - 50, beside.Y - 35, 100, 70);
+                Assert.True(Count(paid, around, IsFloatingText) > 25, $"a \"+5\" shows beside column {slot}");
+                Assert.True(Count(before, around, IsFloatingText) < 5, $"nothing like it stood beside column {slot} before");
+            }
+            Assert.Equal(new[] { "+5", "+5" }, window.Run(() => FindTexts()));
+        }
+        finally
+        {
+            window.Run(host.Dispose);
+        }
+    }
+
+    /// <summary>A host on the shared window set up as the program sets itself up.</summary>
+    private static DesktopHost OpenProgramHost()
+    {
+        var host = WindowFixture.OpenHost();
+        DesktopServices.Install(host);
+        BuildList.Register();
+        return host;
+    }
+
+    private Texture2D Capture(DesktopHost host, string file) => window.Run(() =>
+    {
+        host.CaptureNextFrame(WindowFixture.ShotPath(file));
+        host.RunFrames(1, Frame);
+        return host.LastCapture!;
+    });
+
+    private static bool RunUntil(DesktopHost host, Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++)
+            host.RunFrames(1, Frame);
+        return condition();
+    }
+
+    private static int Coins() => TobrikSDK.Instance.GetManager<CurrencyManager>()!.GetCurrencyCount(Bindings.Currency.Coin);
+
+    private static Engine.UI.Text GameCoinText() => EngineObject.FindObjectOfType<CurrencyPanelUI>()!.CurrencyText!;
+
+    private static string[] FindTexts() => EngineObject.FindObjectsOfType<PlusOne>()
+        .Where(p => p.SceneObject.ActiveInHierarchy).Select(p => p.m_Text!.Text).ToArray();
+
+    private static Rect ScreenRect(Engine.UI.Text text) => ((Engine.UI.RectTransform)text.Transform).ScreenRect;
+
+    /// <summary>The screen box of the two filled columns at the start of level 1 (slots 0 and 1).</summary>
+    private static Rect FilledArea(Camera camera)
+    {
+        var low = camera.WorldToScreenPoint(Templates.BoardLayout.SlotPosition(0) - new Vector3(0.9f, 4.9f, 0f));
+        var high = camera.WorldToScreenPoint(Templates.BoardLayout.SlotPosition(1) + new Vector3(0.9f, 4.9f, 0f));
+        return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+    }
+
+    private static bool IsFloatingText(Color c) =>
+        MathF.Abs(c.R - BlobTemplates.TextColour.R) < 0.12f && MathF.Abs(c.G - BlobTemplates.TextColour.G) < 0.12f && MathF.Abs(c.B - BlobTemplates.TextColour.B) < 0.15f;
+
+    private static int Count(Texture2D frame, Rect area, Func<Color, bool> match)
+    {
+        int count = 0;
+        ForEachPixel(frame, area, (x, y) =>
+        {
+            if (match(frame.GetPixel(x, y)))
+                count++;
+        });
+        return count;
+    }
+
+    private static int Differing(Texture2D a, Texture2D b, Rect area)
+    {
+        int count = 0;
+        ForEachPixel(a, area, (x, y) =>
+        {
+            var p = a.GetPixel(x, y);
+            var q = b.GetPixel(x, y);
+            if (MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B) > 0.2f)
+                count++;
+        });
+        return count;
+    }
+
+    private static void ForEachPixel(Texture2D frame, Rect area, Action<int, int> visit)
+    {
+        int xMin = Math.Max(0, (int)area.XMin), yMin = Math.Max(0, (int)area.YMin);
+        int xMax = Math.Min(frame.Width - 1, (int)area.XMax), yMax = Math.Min(frame.Height - 1, (int)area.YMax);
+        for (int y = yMin; y <= yMax; y++)
+        {
+            for (int x = xMin; x <= xMax; x++)
+                visit(x, y);
+        }
+    }
+}
