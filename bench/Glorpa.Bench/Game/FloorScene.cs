@@ -1,0 +1,97 @@
+extern alias game;
+
+using System.Numerics;
+using Engine.Core;
+using Engine.Desktop;
+using Engine.Graphics;
+using Engine.Splines;
+using Engine.UI;
+using Glorpa.App.Content;
+using GameComponent = game::Glorpa;
+
+namespace Glorpa.Bench.Game;
+
+/// <summary>
+/// What one frame of the running game draws, taken from the engine's world so that a bare Raylib-cs loop can draw the
+/// same: the camera's matrices and clear colour, every visible mesh with its world matrix, tint and texture (the tubes
+/// of the blobs and the rail marked as rebuilt every frame), the interface's draw list, and the brush passes' inputs.
+/// </summary>
+internal sealed class FloorScene
+{
+    private FloorScene()
+    {
+    }
+
+    public Matrix4x4 View { get; private init; }
+
+    public Matrix4x4 Projection { get; private init; }
+
+    public Color Background { get; private init; }
+
+    public IReadOnlyList<FloorMesh> Meshes { get; private init; } = Array.Empty<FloorMesh>();
+
+    public IReadOnlyList<UiVertex> UiVertices { get; private init; } = Array.Empty<UiVertex>();
+
+    public IReadOnlyList<UiDrawCommand> UiCommands { get; private init; } = Array.Empty<UiDrawCommand>();
+
+    public IReadOnlyList<UiTextRun> UiTexts { get; private init; } = Array.Empty<UiTextRun>();
+
+    public required Texture2D PaintBrush { get; init; }
+
+    public required Texture2D ColourBrush { get; init; }
+
+    public float Scroll { get; private init; }
+
+    public float BrushSize { get; private init; }
+
+    public float BrushRate { get; private init; }
+
+    public float Strength { get; private init; }
+
+    public Color DropColour { get; private init; }
+
+    /// <summary>Takes the frame the host drew last.</summary>
+    public static FloorScene Capture(DesktopHost host, GameComponent game)
+    {
+        var camera = Camera.Main ?? throw new InvalidOperationException("The game scene has no main camera.");
+        var drawList = host.Interface.DrawList;
+        return new FloorScene
+        {
+            View = camera.WorldToCameraMatrix,
+            Projection = camera.ProjectionMatrix,
+            Background = camera.BackgroundColor,
+            Meshes = VisibleMeshes(),
+            UiVertices = drawList.Vertices.ToArray(),
+            UiCommands = drawList.Commands.ToArray(),
+            UiTexts = drawList.Texts.ToArray(),
+            PaintBrush = (Texture2D)game.brushTex!,
+            ColourBrush = (Texture2D)game.brushTex2!,
+            Scroll = game.speed,
+            BrushSize = game.size,
+            BrushRate = game.FPS,
+            Strength = game.strength,
+            DropColour = game.color2,
+        };
+    }
+
+    private static FloorMesh[] VisibleMeshes()
+    {
+        var meshes = new List<FloorMesh>();
+        foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
+        {
+            if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { VertexCount: > 0 } mesh || renderer.SharedMaterial is not { } material)
+                continue;
+            bool slice = material.ShaderName == GameShaders.Slice;
+            var tint = material.GetColor("_Color") * material.GetColor("_BaseColor");
+            meshes.Add(new FloorMesh(
+                mesh.Copy(),
+                renderer.Transform.LocalToWorldMatrix,
+                tint,
+                material.MainTexture as Texture2D,
+                material.IsTransparent,
+                renderer.GetComponent<TubeGenerator>() is not null,
+                slice ? material.GetFloat("_Timer") : null));
+        }
+        return meshes.ToArray();
+    }
+}
