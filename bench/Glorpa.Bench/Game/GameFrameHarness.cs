@@ -12,7 +12,8 @@ namespace Glorpa.Bench.Game;
 /// no display is set) with the frame cap off for 600 frames, against the bare Raylib-cs floor drawing the same meshes,
 /// textures, interface and mask passes in the same window. Frames advance the game by 1/60 s each, so the brush steps
 /// on every second frame in both loops.
-/// Run: <c>dotnet run -c Release --project bench/Glorpa.Bench -- frames-game [headless frames] [window frames]</c>.
+/// Run: <c>dotnet run -c Release --project bench/Glorpa.Bench -- frames-game [headless frames] [window frames]</c>;
+/// 0 window frames measures only headless.
 /// </summary>
 public static class GameFrameHarness
 {
@@ -24,16 +25,22 @@ public static class GameFrameHarness
         int headlessFrames = Argument(args, 0, 3000);
         int windowFrames = Argument(args, 1, 600);
 
-        var (headless, headlessBytes) = MeasureHeadless(headlessFrames);
+        var (headless, headlessBytes) = MeasureHeadless(headlessFrames, "game (HeadlessHost)", () => new CallOnlyGraphicsDevice());
+        var (testDevice, _) = MeasureHeadless(headlessFrames, "game (HeadlessHost, test GPU)", null);
+        Console.WriteLine($"Authored game, level 1, {TwentyBlobGame.Blobs} blobs, {WarmUpFrames} warm-up frames, 1/60 s of game time a frame:");
+        Console.WriteLine($"headless, {headlessFrames} frames (the first with a device that does no pixel work; the second with the");
+        Console.WriteLine("engine's test device, which copies the 4 MB masks in memory for every GPU copy and pass):");
+        Console.WriteLine("  " + headless);
+        Console.WriteLine("  " + testDevice);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  managed allocation: {headlessBytes:F0} bytes per frame"));
+        if (windowFrames <= 0)
+            return 0;
+
         using var display = VirtualDisplay.StartIfNeeded();
         var (engine, floorScene) = MeasureWindow(windowFrames);
         var floor = GameFloorLoop.Measure(floorScene, windowFrames, WarmUpFrames, TwentyBlobGame.Frame);
         DesktopHost.CloseWindow();
 
-        Console.WriteLine($"Authored game, level 1, {TwentyBlobGame.Blobs} blobs, {WarmUpFrames} warm-up frames, 1/60 s of game time a frame:");
-        Console.WriteLine($"headless, {headlessFrames} frames:");
-        Console.WriteLine("  " + headless);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  managed allocation: {headlessBytes:F0} bytes per frame"));
         Console.WriteLine($"window, frame cap off, {windowFrames} frames, {Environment.GetEnvironmentVariable("DISPLAY")}:");
         Console.WriteLine("  " + engine);
         Console.WriteLine("  " + floor);
@@ -42,10 +49,12 @@ public static class GameFrameHarness
         return 0;
     }
 
-    private static (FrameTimes Times, double BytesPerFrame) MeasureHeadless(int frames)
+    private static (FrameTimes Times, double BytesPerFrame) MeasureHeadless(int frames, string name, Func<Engine.Graphics.IGraphicsDevice>? device)
     {
-        var times = new FrameTimes("game (HeadlessHost)");
+        var times = new FrameTimes(name);
         using var host = new HeadlessHost(new HostOptions { DataDirectory = DataDirectory() }, TwentyBlobGame.Frame);
+        if (device is not null)
+            Engine.Graphics.Graphics.Device = device();
         TwentyBlobGame.Start(host);
         host.Step(WarmUpFrames);
         var clock = new Stopwatch();
