@@ -5,31 +5,205 @@ using Engine.Core;
 using Engine.Desktop;
 using Engine.Desktop.Services;
 using Engine.Graphics;
+using Engine.UI;
+using Glorpa.App.Content;
 using Glorpa.App.Scenes;
+using Glorpa.App.Templates;
 using Glorpa.App.Tests.Window;
+using Tobrik.Tech;
 using Window.Testing;
+using GameComponent = game::Glorpa;
 
 namespace Glorpa.App.Tests.Board;
 
+/// <summary>The game scene drawn in the real window: its first frame, and a slice dragged with the mouse.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class BoardWindowTests(WindowFixture window)
 {
     private const float Frame = 1f / 60f;
 
-    [WindowFact]
-    public void First_frame()
+    private static DesktopHost OpenGame()
     {
-        window.Run(() =>
-        {
-            using var host = WindowFixture.OpenHost();
-            DesktopServices.Install(host);
-            BuildList.Register();
-            host.LoadScene(BuildList.GameIndex);
-            host.RunFrames(3, Frame);
-            host.CaptureNextFrame(WindowFixture.ShotPath("board-first-frame.png"));
-            host.RunFrames(1, Frame);
-            foreach (var e in host.Log.Entries.Where(e => e.Level >= LogLevel.Warning))
-                Console.WriteLine(e.Message);
-        });
+        var host = WindowFixture.OpenHost();
+        DesktopServices.Install(host);
+        BuildList.Register();
+        host.LoadScene(BuildList.GameIndex);
+        return host;
     }
+
+    private static Vector2 ScreenOf(Vector3 world)
+    {
+        var point = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(point.X, point.Y);
+    }
+
+    private Texture2D Capture(DesktopHost host, string file) => window.Run(() =>
+    {
+        host.CaptureNextFrame(WindowFixture.ShotPath(file));
+        host.RunFrames(1, Frame);
+        return host.LastCapture!;
+    });
+
+    [WindowFact]
+    public void The_first_frame_shows_the_thumbnail_level_coins_two_filled_and_three_empty_columns_three_podiums_and_the_bar()
+    {
+        var host = window.Run(OpenGame);
+        try
+        {
+            var frame = Capture(host, "game-first-frame.png");
+            var layout = window.Run(() => new
+            {
+                Thumbnail = ((RectTransform)GameComponent.Instance!.targetImage!.Transform).ScreenRect,
+                ThumbnailTexture = (Texture2D)GameContent.Current.Thumbnails[0].Texture,
+                Level = SceneObject.Find("LevelNumber")!.GetComponentInChildren<Text>()!,
+                Coins = TobrikSDK.Instance.GetManager<CurrencyManager>()!.m_CoinsUI!.CurrencyText!,
+                Slots = Enumerable.Range(0, BoardLayout.SlotCount).Select(k => ScreenOf(BoardLayout.SlotPosition(k))).ToArray(),
+                SlotHalf = ScreenOf(new Vector3(1f, 5f, 0f)) - ScreenOf(Vector3.Zero),
+                Podiums = Enumerable.Range(0, BoardLayout.PodiumCount).Select(k => ScreenOf(BoardLayout.PodiumPosition(k))).ToArray(),
+                Buttons = TobrikSDK.Instance.GetManager<UpgradeSystemManager>()!.upgradeList.Select(b => ((RectTransform)b.Transform).ScreenRect).ToArray(),
+                Backdrop = ScreenOf(new Vector3(0f, 6.5f, 0f)),
+            });
+
+            // The thumbnail shows the level's picture: its pixels match the picture's at a grid of points.
+            int matching = 0;
+            for (int i = 1; i < 8; i++)
+            {
+                for (int j = 1; j < 8; j++)
+                {
+                    var at = new Vector3(layout.Thumbnail.X + layout.Thumbnail.Width * i / 8f, layout.Thumbnail.Y + layout.Thumbnail.Height * j / 8f, 0f);
+                    var expected = layout.ThumbnailTexture.GetPixelBilinear(i / 8f, j / 8f);
+                    if (Close(expected, PixelAssert.At(frame, at), 0.12f))
+                        matching++;
+                }
+            }
+            Assert.True(matching >= 40, $"only {matching} of 49 thumbnail points show the picture");
+
+            Assert.Equal(("Level 1", "0"), window.Run(() => (layout.Level.Value, layout.Coins.Value)));
+            Assert.True(White(frame, ((RectTransform)layout.Level.Transform).ScreenRect) > 150, "\"Level 1\" is not drawn");
+            Assert.True(White(frame, ((RectTransform)layout.Coins.Transform).ScreenRect) > 40, "the coin count is not drawn");
+
+            var emptyColumn = PixelAssert.At(frame, new Vector3(layout.Slots[4].X, layout.Slots[4].Y, 0f));
+            for (int k = 0; k < BoardLayout.SlotCount; k++)
+            {
+                var column = new Rect(layout.Slots[k].X - layout.SlotHalf.X * 0.8f, layout.Slots[k].Y - layout.SlotHalf.Y * 0.9f,
+                    layout.SlotHalf.X * 1.6f, layout.SlotHalf.Y * 1.8f);
+                int plain = Count(frame, column, c => Close(c, emptyColumn, 0.03f));
+                int all = Count(frame, column, _ => true);
+                if (k < BoardLayout.FilledAtStart)
+                    Assert.True(plain < all / 10, $"column {k} should show its slice of the picture");
+                else
+                    Assert.True(plain > all * 9 / 10, $"column {k} should be an empty slot");
+            }
+            // Filled columns show the picture dim and grey: unpainted.
+            var filled = PixelAssert.At(frame, new Vector3(layout.Slots[0].X, layout.Slots[0].Y, 0f));
+            Assert.True(MathF.Abs(filled.R - filled.G) < 0.08f && MathF.Abs(filled.G - filled.B) < 0.08f && filled.R < 0.7f, $"slice 0 is not grey and dim: {filled}");
+
+            var backdrop = PixelAssert.At(frame, new Vector3(layout.Backdrop, 0f));
+            foreach (var podium in layout.Podiums)
+            {
+                var plate = PixelAssert.At(frame, new Vector3(podium, 0f));
+                Assert.False(Close(plate, backdrop, 0.05f), $"no podium drawn at {podium}");
+                Assert.True(plate.B > plate.G, $"the podium plate at {podium} is not its violet: {plate}");
+            }
+
+            Assert.Equal(3, layout.Buttons.Length);
+            foreach (var button in layout.Buttons)
+            {
+                Assert.True(button.YMax < layout.Podiums[0].Y - 60f, "the bar covers a podium");
+                Assert.True(Count(frame, button, c => c.G > c.R + 0.1f) > button.Width * button.Height / 3, $"the button at {button} is not drawn");
+                Assert.True(White(frame, button) > 30, $"the button at {button} has no label");
+            }
+        }
+        finally
+        {
+            window.Run(host.Dispose);
+        }
+    }
+
+    [WindowFact(needsXdotool: true)]
+    public void A_mouse_drag_carries_a_slice_across_the_screen_and_the_release_sends_it_back()
+    {
+        var host = window.Run(OpenGame);
+        try
+        {
+            window.Run(() => host.RunFrames(3, Frame));
+            var before = Capture(host, "game-before-drag.png");
+            var (from, to, half) = window.Run(() => (ScreenOf(BoardLayout.SlotPosition(1)), ScreenOf(BoardLayout.SlotPosition(3)),
+                ScreenOf(new Vector3(1f, 5f, 0f)) - ScreenOf(Vector3.Zero)));
+            int height = before.Height;
+
+            Xdo.MoveTo(window.WindowId, (int)from.X, height - (int)from.Y);
+            Pump(host, 3);
+            Xdo.MouseDown();
+            Pump(host, 3);
+            for (int step = 1; step <= 6; step++)
+            {
+                var at = Vector2.Lerp(from, to, step / 6f);
+                Xdo.MoveTo(window.WindowId, (int)at.X, height - (int)at.Y);
+                Pump(host, 2);
+            }
+            Pump(host, 4);
+            var carrying = Capture(host, "game-dragging.png");
+            var carried = window.Run(() => (GameComponent.Instance!.carriedObj?.Name, ScreenOf(GameComponent.Instance!.carriedObj!.Transform.Position)));
+            Xdo.MouseUp();
+            Pump(host, 3);
+            window.Run(() => host.RunFrames(60, Frame));
+            var after = Capture(host, "game-after-drag.png");
+
+            Assert.Equal("Slice1", carried.Item1);
+            Assert.True(Vector2.Distance(carried.Item2, to) < 8f, $"the carried slice stands at {carried.Item2}, the pointer at {to}");
+            // The slice now covers the empty column of slot 3 with the pixels it showed in slot 1.
+            int moved = 0, points = 0;
+            for (float fx = -0.6f; fx <= 0.61f; fx += 0.3f)
+            {
+                for (float fy = -0.8f; fy <= 0.81f; fy += 0.2f)
+                {
+                    var offset = new Vector2(half.X * fx, half.Y * fy);
+                    points++;
+                    var was = PixelAssert.At(before, new Vector3(from + offset, 0f));
+                    var now = PixelAssert.At(carrying, new Vector3(carried.Item2 + offset, 0f));
+                    var emptyBefore = PixelAssert.At(before, new Vector3(to + offset, 0f));
+                    if (Close(was, now, 0.05f) && !Close(now, emptyBefore, 0.05f))
+                        moved++;
+                }
+            }
+            Assert.True(moved > points * 3 / 4, $"only {moved} of {points} points of the slice moved with the pointer");
+            Assert.True(Differing(before, after) < 200, "the slice did not go back to its slot");
+        }
+        finally
+        {
+            window.Run(host.Dispose);
+        }
+    }
+
+    private void Pump(DesktopHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Thread.Sleep(15);
+            window.Run(() => host.RunFrames(1, Frame));
+        }
+    }
+
+    private static bool Close(Color a, Color b, float tolerance) =>
+        MathF.Abs(a.R - b.R) <= tolerance && MathF.Abs(a.G - b.G) <= tolerance && MathF.Abs(a.B - b.B) <= tolerance;
+
+    private static int White(Texture2D frame, Rect area) => Count(frame, area, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f);
+
+    private static int Count(Texture2D frame, Rect area, Func<Color, bool> match)
+    {
+        int count = 0;
+        for (int y = Math.Max(0, (int)area.YMin); y <= Math.Min(frame.Height - 1, (int)area.YMax); y++)
+        {
+            for (int x = Math.Max(0, (int)area.XMin); x <= Math.Min(frame.Width - 1, (int)area.XMax); x++)
+            {
+                if (match(frame.GetPixel(x, y)))
+                    count++;
+            }
+        }
+        return count;
+    }
+
+    private static int Differing(Texture2D a, Texture2D b) =>
+        Enumerable.Range(0, a.Height).Sum(y => Enumerable.Range(0, a.Width).Count(x => !Close(a.GetPixel(x, y), b.GetPixel(x, y), 0.06f)));
 }

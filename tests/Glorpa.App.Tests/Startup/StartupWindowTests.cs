@@ -48,7 +48,7 @@ public sealed class StartupWindowTests(WindowFixture window)
         Assert.Equal(new[] { "Tobrik: Calling InitFacebook", "Tobrik: Calling FB.Init", "Tobrik: Activation App via FB" }, lines);
         PixelAssert.Near(StartupScene.BackdropColour, PixelAssert.At(splash, new Vector3(20f, 20f, 0f)), where: "on the splash backdrop");
         Assert.True(Bright(splash, new Vector3(270f, 480f, 0f)) > 20, "the splash title is not drawn");
-        PixelAssert.Near(Content.Art.Backdrop, PixelAssert.At(game, new Vector3(20f, 20f, 0f)), where: "on the game's backdrop");
+        PixelAssert.Near(Content.Art.Backdrop, PixelAssert.At(game, new Vector3(270f, 3f, 0f)), where: "on the game's backdrop below the upgrade bar");
         Assert.True(Bright(game, new Vector3(270f, 895f, 0f)) > 20, "the game's level number and coin count are not drawn");
     }
 

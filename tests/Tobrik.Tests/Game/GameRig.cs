@@ -132,6 +132,13 @@ internal sealed class GameRig : IDisposable
     public Glorpa.BlobPayload SavedBlobs(int level = 1) =>
         Parts.Db.GetPayload(Glorpa.BLOBS_KEY + level, new Glorpa.BlobPayload());
 
+    /// <summary>Stores the level controller's record, as an earlier session would have, and writes the file.</summary>
+    public void SaveLevel(int level)
+    {
+        Parts.Db.SetPayload(GameLevelManager.DB_KEY, new GameLevelManager.Payload { CurrentLevelNumber = level, AtteptNumber = 1 });
+        Parts.Db.CommitDB();
+    }
+
     /// <summary>Lets every running move end (well past the longest, 0.5 s).</summary>
     public void Settle() => Host.StepSeconds(1f);
 
