@@ -168,7 +168,9 @@ public sealed class BoardWindowTests(WindowFixture window)
                 }
             }
             Assert.True(moved > points * 3 / 4, $"only {moved} of {points} points of the slice moved with the pointer");
-            Assert.True(Differing(before, after) < 200, "the slice did not go back to its slot");
+            // Only the board counts: the blobs run along the track above it meanwhile.
+            var board = window.Run(() => BoardArea());
+            Assert.True(Differing(before, after, board) < 200, "the slice did not go back to its slot");
         }
         finally
         {
@@ -204,6 +206,25 @@ public sealed class BoardWindowTests(WindowFixture window)
         return count;
     }
 
-    private static int Differing(Texture2D a, Texture2D b) =>
-        Enumerable.Range(0, a.Height).Sum(y => Enumerable.Range(0, a.Width).Count(x => !Close(a.GetPixel(x, y), b.GetPixel(x, y), 0.06f)));
+    private static int Differing(Texture2D a, Texture2D b, Rect area)
+    {
+        int count = 0;
+        for (int y = Math.Max(0, (int)area.YMin); y <= Math.Min(a.Height - 1, (int)area.YMax); y++)
+        {
+            for (int x = Math.Max(0, (int)area.XMin); x <= Math.Min(a.Width - 1, (int)area.XMax); x++)
+            {
+                if (!Close(a.GetPixel(x, y), b.GetPixel(x, y), 0.06f))
+                    count++;
+            }
+        }
+        return count;
+    }
+
+    /// <summary>The screen box of the board: the slots, their frame and the podiums below them.</summary>
+    private static Rect BoardArea()
+    {
+        var low = ScreenOf(new Vector3(-5.5f, -9f, 0f));
+        var high = ScreenOf(new Vector3(5.5f, 5.5f, 0f));
+        return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+    }
 }
