@@ -72,6 +72,45 @@ public sealed class PaintWindowTests(WindowFixture window)
         }
     }
 
+    [WindowFact(needsXdotool: true)]
+    public void The_paint_belongs_to_the_board_so_a_slice_sent_into_a_painted_empty_column_shows_painted()
+    {
+        var host = window.Run(OpenProgramHost);
+        try
+        {
+            var (game, camera) = window.Run(() =>
+            {
+                host.LoadScene(BuildList.GameIndex);
+                host.RunFrames(2, Frame);
+                return (GameComponent.Instance!, Camera.Main!);
+            });
+            Assert.True(window.Run(() => RunUntil(host, () => Coins() > 0, 900)), "the first stroke runs down the whole picture");
+            window.Run(() =>
+            {
+                // The purchase itself is the play-through's business: here the coins are simply there.
+                TobrikSDK.Instance.GetManager<CurrencyManager>()!.SetCurrencyCount(Bindings.Currency.Coin, 100);
+                var bar = TobrikSDK.Instance.GetManager<UpgradeSystemManager>()!;
+                bar.OnUpgradeButtonClick(1);
+                host.RunFrames(40, Frame);
+            });
+            var podium = window.Run(() => camera.WorldToScreenPoint(Templates.BoardLayout.PodiumPosition(0)));
+            Click(host, new Vector2(podium.X, podium.Y));
+            window.Run(() => host.RunFrames(60, Frame));
+            var shot = Capture(host, "paint-slice-in-painted-column.png");
+
+            var (sent, column) = window.Run(() => (game.slots[2].item!, camera.WorldToScreenPoint(Templates.BoardLayout.SlotPosition(2))));
+            Assert.True(game.slots[2].occupied, "the tapped podium's slice went into the first empty slot");
+            Assert.Equal(2, sent.pIndex);
+            var area = new Rect(column.X - 30, column.Y - 150, 60, 300);
+            int colourful = Count(shot, area, c => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B)) > 0.2f);
+            Assert.True(colourful > area.Width * area.Height / 3, $"the slice in column 2 shows its picture in colour ({colourful} colourful pixels)");
+        }
+        finally
+        {
+            window.Run(host.Dispose);
+        }
+    }
+
     /// <summary>A host on the shared window set up as the program sets itself up.</summary>
     private static DesktopHost OpenProgramHost()
     {
@@ -79,6 +118,27 @@ public sealed class PaintWindowTests(WindowFixture window)
         DesktopServices.Install(host);
         BuildList.Register();
         return host;
+    }
+
+    /// <summary>A real press and release through the X server, each held over frames (the window reads the mouse once a frame).</summary>
+    private void Click(DesktopHost host, Vector2 screenPoint)
+    {
+        int height = window.Run(() => host.LastCapture?.Height ?? Engine.Core.Screen.Height);
+        Xdo.MoveTo(window.WindowId, (int)screenPoint.X, height - (int)screenPoint.Y);
+        Pump(host, 3);
+        Xdo.MouseDown();
+        Pump(host, 3);
+        Xdo.MouseUp();
+        Pump(host, 3);
+    }
+
+    private void Pump(DesktopHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Thread.Sleep(15);
+            window.Run(() => host.RunFrames(1, Frame));
+        }
     }
 
     private Texture2D Capture(DesktopHost host, string file) => window.Run(() =>
