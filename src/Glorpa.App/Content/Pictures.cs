@@ -13,14 +13,27 @@ public static class Pictures
     public const int Size = 1024;
     public const int ThumbnailFactor = 4;
 
-    private static readonly Lazy<PictureData[]> All = new(() => new[]
+    private static readonly (string Name, Action<PictureCanvas> Draw)[] Designs =
     {
-        Make("Sunset Valley", Landscape),
-        Make("Rainbow Weave", Pattern),
-        Make("Shape Garden", ShapeGarden),
+        ("Sunset Valley", Landscape),
+        ("Rainbow Weave", Pattern),
+        ("Shape Garden", ShapeGarden),
+    };
+
+    private static readonly Lazy<PictureData[]> All = new(() =>
+    {
+        var drawn = new PictureData[Designs.Length];
+        Parallel.For(0, Designs.Length, i => drawn[i] = Draw(i));
+        return drawn;
     });
 
+    /// <summary>Every picture, in level order; drawn the first time it is asked for.</summary>
     public static IReadOnlyList<PictureData> List => All.Value;
+
+    public static int Count => Designs.Length;
+
+    /// <summary>Draws picture <paramref name="index"/> afresh (the list keeps the ones drawn first).</summary>
+    public static PictureData Draw(int index) => Make(Designs[index].Name, Designs[index].Draw);
 
     private static PictureData Make(string name, Action<PictureCanvas> draw)
     {
