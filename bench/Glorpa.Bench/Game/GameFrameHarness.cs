@@ -19,6 +19,8 @@ public static class GameFrameHarness
 {
     public const string Command = "frames-game";
     private const int WarmUpFrames = 60;
+    // Headless frames are short: the tiered compiler needs a few hundred of them before the code is optimised.
+    private const int HeadlessWarmUpFrames = 600;
 
     public static int Run(string[] args)
     {
@@ -27,8 +29,8 @@ public static class GameFrameHarness
 
         var (headless, headlessBytes) = MeasureHeadless(headlessFrames, "game (HeadlessHost)", () => new CallOnlyGraphicsDevice());
         var (testDevice, _) = MeasureHeadless(headlessFrames, "game (HeadlessHost, test GPU)", null);
-        Console.WriteLine($"Authored game, level 1, {TwentyBlobGame.Blobs} blobs, {WarmUpFrames} warm-up frames, 1/60 s of game time a frame:");
-        Console.WriteLine($"headless, {headlessFrames} frames (the first with a device that does no pixel work; the second with the");
+        Console.WriteLine($"Authored game, level 1, {TwentyBlobGame.Blobs} blobs, 1/60 s of game time a frame:");
+        Console.WriteLine($"headless, {headlessFrames} frames after {HeadlessWarmUpFrames} warm-up frames (the first with a device that does no pixel work; the second with the");
         Console.WriteLine("engine's test device, which copies the 4 MB masks in memory for every GPU copy and pass):");
         Console.WriteLine("  " + headless);
         Console.WriteLine("  " + testDevice);
@@ -41,7 +43,7 @@ public static class GameFrameHarness
         var floor = GameFloorLoop.Measure(floorScene, windowFrames, WarmUpFrames, TwentyBlobGame.Frame);
         DesktopHost.CloseWindow();
 
-        Console.WriteLine($"window, frame cap off, {windowFrames} frames, {Environment.GetEnvironmentVariable("DISPLAY")}:");
+        Console.WriteLine($"window, frame cap off, {windowFrames} frames after {WarmUpFrames} warm-up frames, {Environment.GetEnvironmentVariable("DISPLAY")}:");
         Console.WriteLine("  " + engine);
         Console.WriteLine("  " + floor);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -56,7 +58,7 @@ public static class GameFrameHarness
         if (device is not null)
             Engine.Graphics.Graphics.Device = device();
         TwentyBlobGame.Start(host);
-        host.Step(WarmUpFrames);
+        host.Step(HeadlessWarmUpFrames);
         var clock = new Stopwatch();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
