@@ -85,6 +85,9 @@ public partial class Glorpa
         yield return new WaitForSeconds(0f);
         int m = maxCombineLevel;
         var pool = blobsPool[m];
+        // The control state keeps the purchase away from a pool with fewer than three blobs; a stray event changes nothing.
+        if (pool.Count < 3)
+            yield break;
         var kept = TakeLast(pool);
         var usedUp = new[] { TakeLast(pool), TakeLast(pool) };
         foreach (var blob in usedUp)
