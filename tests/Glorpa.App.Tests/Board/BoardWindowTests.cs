@@ -54,6 +54,7 @@ public sealed class BoardWindowTests(WindowFixture window)
         try
         {
             var frame = Capture(host, "game-first-frame.png");
+            Assert.DoesNotContain(window.Run(() => host.Log.Entries.ToArray()), e => e.Level == LogLevel.Error);
             var layout = window.Run(() => new
             {
                 Thumbnail = ((RectTransform)GameComponent.Instance!.targetImage!.Transform).ScreenRect,
