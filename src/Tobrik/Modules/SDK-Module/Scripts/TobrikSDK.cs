@@ -69,40 +69,17 @@ public class TobrikSDK : SingletonInstance<TobrikSDK>
     // ---- Authoring commands (build the scene's manager list; nothing calls them while the game runs). ----
 
     /// <summary>Lists each direct child, in child order, whose own active flag is set and that carries a manager.</summary>
-    public void RefreshManagersList()
-    {
-        m_ManagerTransforms.Clear();
-        foreach (var child in Transform.Children)
-        {
-            if (child.SceneObject.ActiveSelf && child.GetComponent<ITobrikManager>() is not null)
-                m_ManagerTransforms.Add(child);
-        }
-    }
+    public void RefreshManagersList() => ManagerAuthoring.RefreshList<ITobrikManager>(Transform, m_ManagerTransforms);
 
     public void AddManager()
     {
-        var type = AssemblyHelpers.GetType(ManagerToAdd)
-            ?? throw new InvalidOperationException($"No manager type named '{ManagerToAdd}'; pick one of {nameof(GetFilteredTypeList)}().");
-        AddManagerOfType(type);
+        AddManagerOfType(ManagerAuthoring.ResolveType(ManagerToAdd, nameof(GetFilteredTypeList)));
         RefreshManagersList();
     }
 
     /// <summary>Adds a child carrying a manager of the type, from the configuration's template when it has one.</summary>
-    public void AddManagerOfType(Type type)
-    {
-        if (SceneObject.GetComponentsInChildren<Component>().Any(type.IsInstanceOfType))
-            return;
-        var template = m_TobrikSDKConfiguration?.LoadAndGetManagerPrefabForType(type);
-        if (template is not null)
-        {
-            var copy = Instantiate(template, Transform);
-            copy.Name = type.Name;
-            return;
-        }
-        var managerObject = new SceneObject(type.Name);
-        managerObject.Transform.SetParent(Transform, worldPositionStays: false);
-        managerObject.AddComponent(type);
-    }
+    public void AddManagerOfType(Type type) =>
+        ManagerAuthoring.AddChildOfType(SceneObject, type, m_TobrikSDKConfiguration?.LoadAndGetManagerPrefabForType(type));
 
     /// <summary>Adds the managers every game needs (those already there are left alone), then refreshes the list.</summary>
     public void AddAllNecessaryManagers()
@@ -118,11 +95,7 @@ public class TobrikSDK : SingletonInstance<TobrikSDK>
     }
 
     /// <summary>Full names of every concrete manager type of the framework and the game, in declaration order.</summary>
-    public List<string> GetFilteredTypeList() =>
-        typeof(TobrikSDK).Assembly.GetTypes()
-            .Where(t => !t.IsAbstract && !t.IsInterface && typeof(ITobrikManager).IsAssignableFrom(t))
-            .Select(t => t.FullName!)
-            .ToList();
+    public List<string> GetFilteredTypeList() => ManagerAuthoring.ConcreteTypeNames<ITobrikManager>();
 
     public void LoadConfiguration()
     {

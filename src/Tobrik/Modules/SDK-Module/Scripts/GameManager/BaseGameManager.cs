@@ -49,38 +49,17 @@ public abstract class BaseGameManager : SingletonMB<BaseGameManager>
     // ---- Authoring commands (build the scene's manager list; nothing calls them while the game runs). ----
 
     /// <summary>Lists each direct child, in child order, whose own active flag is set and that carries a manager.</summary>
-    public void RefreshManagersList()
-    {
-        m_ManagerTransforms.Clear();
-        foreach (var child in Transform.Children)
-        {
-            if (child.SceneObject.ActiveSelf && child.GetComponent<IManager>() is not null)
-                m_ManagerTransforms.Add(child);
-        }
-    }
+    public void RefreshManagersList() => ManagerAuthoring.RefreshList<IManager>(Transform, m_ManagerTransforms);
 
     public void AddManager()
     {
-        var type = AssemblyHelpers.GetType(ManagerToAdd)
-            ?? throw new InvalidOperationException($"No manager type named '{ManagerToAdd}'; pick one of {nameof(GetFilteredTypeList)}().");
-        AddManagerOfType(type);
+        AddManagerOfType(ManagerAuthoring.ResolveType(ManagerToAdd, nameof(GetFilteredTypeList)));
         RefreshManagersList();
     }
 
     /// <summary>Adds a child object carrying a manager of the type, unless this object or an active descendant has one.</summary>
-    public void AddManagerOfType(Type type)
-    {
-        if (SceneObject.GetComponentsInChildren<Component>().Any(type.IsInstanceOfType))
-            return;
-        var managerObject = new SceneObject(type.Name);
-        managerObject.Transform.SetParent(Transform, worldPositionStays: false);
-        managerObject.AddComponent(type);
-    }
+    public void AddManagerOfType(Type type) => ManagerAuthoring.AddChildOfType(SceneObject, type, null);
 
     /// <summary>Full names of every concrete scene-manager type of the framework and the game, in declaration order.</summary>
-    public List<string> GetFilteredTypeList() =>
-        typeof(BaseGameManager).Assembly.GetTypes()
-            .Where(t => !t.IsAbstract && !t.IsInterface && typeof(IManager).IsAssignableFrom(t))
-            .Select(t => t.FullName!)
-            .ToList();
+    public List<string> GetFilteredTypeList() => ManagerAuthoring.ConcreteTypeNames<IManager>();
 }
