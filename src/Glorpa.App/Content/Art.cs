@@ -13,7 +13,6 @@ public static class Art
     public static readonly Color EmptySlot = new(0.2f, 0.18f, 0.34f);
     public static readonly Color PodiumPlate = new(0.36f, 0.3f, 0.58f, 0.8f);
     public static readonly Color PodiumBase = new(0.62f, 0.54f, 0.92f);
-    public static readonly Color Gold = new(1f, 0.78f, 0.2f);
 
     /// <summary>A white rounded rectangle, see-through around its corners, to be tinted.</summary>
     public static Sprite RoundedPanel(int width, int height, float radius)

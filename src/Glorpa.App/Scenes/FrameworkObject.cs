@@ -124,7 +124,7 @@ public static class FrameworkObject
         var panelSize = new Vector2(560f, 560f);
         var panel = Ui.Element(dim, "Panel", panelSize, new Vector2(0f, 40f), Ui.Centre);
         Ui.Image(panel, SuccessPanelColour, Art.RoundedPanel((int)panelSize.X, (int)panelSize.Y, 48f), blocksPointer: true);
-        Ui.Image(Ui.Element(panel, "Star", new Vector2(120f, 120f), new Vector2(0f, -30f), Ui.TopCentre), Color.White, Art.Coin(128));
+        Ui.Image(Ui.Element(panel, "Medal", new Vector2(120f, 120f), new Vector2(0f, -30f), Ui.TopCentre), Color.White, Art.Coin(128));
 
         var praiseHolder = Ui.Element(panel, "Praise", new Vector2(520f, 100f), new Vector2(0f, 50f), Ui.Centre);
         var praise = praiseHolder.SceneObject.AddComponent<SuccessMessageUI>();

@@ -311,7 +311,7 @@ public partial class Glorpa : Behaviour, ITargetPictureView
             Brush();
         }
         UpdateMergeAvailability();
-        canSpawnSlice = podiums.Any(p => !p.occupied);
+        canSpawnSlice = FirstFreePodium() is not null;
         UpdateControls();
     }
 
@@ -394,13 +394,23 @@ public partial class Glorpa : Behaviour, ITargetPictureView
         }
     }
 
+    private Podium? FirstFreePodium()
+    {
+        foreach (var podium in podiums)
+        {
+            if (!podium.occupied)
+                return podium;
+        }
+        return null;
+    }
+
     /// <summary>
     /// Puts a spare slice, drawn at random, on the first free podium. With no free podium or no spare slice left it
     /// does nothing: the bar's limit and control state normally keep the purchase away from those states.
     /// </summary>
     public void SpawnToPodium()
     {
-        var podium = podiums.FirstOrDefault(p => !p.occupied);
+        var podium = FirstFreePodium();
         if (podium is null || unusedItems.Count == 0)
             return;
         int drawn = Rng.Range(0, unusedItems.Count);

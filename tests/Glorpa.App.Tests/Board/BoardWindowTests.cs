@@ -22,11 +22,14 @@ public sealed class BoardWindowTests(WindowFixture window)
 {
     private const float Frame = 1f / 60f;
 
-    private static DesktopHost OpenGame()
+    private static DesktopHost OpenGame() => OpenGame(0);
+
+    private static DesktopHost OpenGame(int coins)
     {
         var host = WindowFixture.OpenHost();
         DesktopServices.Install(host);
         BuildList.Register();
+        Engine.Storage.PreferenceStore.SetInt(CurrencyManager.KEY_PREFIX_CURRENCY_MANAGER_CURRENCY_COUNT + "Coin", coins);
         host.LoadScene(BuildList.GameIndex);
         return host;
     }
@@ -51,6 +54,7 @@ public sealed class BoardWindowTests(WindowFixture window)
         try
         {
             var frame = Capture(host, "game-first-frame.png");
+            Assert.DoesNotContain(window.Run(() => host.Log.Entries.ToArray()), e => e.Level == LogLevel.Error);
             var layout = window.Run(() => new
             {
                 Thumbnail = ((RectTransform)GameComponent.Instance!.targetImage!.Transform).ScreenRect,
@@ -176,6 +180,66 @@ public sealed class BoardWindowTests(WindowFixture window)
         {
             window.Run(host.Dispose);
         }
+    }
+
+    [WindowFact]
+    public void Solving_the_picture_shows_the_success_screen_over_the_finished_picture_a_second_later()
+    {
+        var host = window.Run(() => OpenGame(coins: 500));
+        try
+        {
+            window.Run(() =>
+            {
+                host.RunFrames(3, Frame);
+                var game = GameComponent.Instance!;
+                var bar = TobrikSDK.Instance.GetManager<UpgradeSystemManager>()!;
+                for (int bought = 0; bought < 3; bought++)
+                {
+                    Tap(host, ((RectTransform)bar.upgradeList[1].Transform).ScreenRect.Center);
+                    Tap(host, ScreenOf(BoardLayout.PodiumPosition(0)));
+                    host.RunFrames(40, Frame);
+                }
+                for (int k = 0; k < game.N; k++)
+                {
+                    int at = Enumerable.Range(0, game.N).First(s => game.itemsList[s].index == k);
+                    if (at == k)
+                        continue;
+                    Queue(host, q => q.QueuePointerDown(ScreenOf(BoardLayout.SlotPosition(at))));
+                    Queue(host, q => q.QueuePointerMove(ScreenOf(BoardLayout.SlotPosition(k) + new Vector3(0.3f, 1f, 0f))), frames: 4);
+                    Queue(host, q => q.QueuePointerUp(ScreenOf(BoardLayout.SlotPosition(k) + new Vector3(0.3f, 1f, 0f))));
+                    host.RunFrames(40, Frame);
+                }
+                Assert.True(game.gameOver);
+                host.RunFrames(70, Frame);
+            });
+            var shown = Capture(host, "game-success.png");
+            var (panel, next, praise) = window.Run(() => (
+                ((RectTransform)SceneObject.Find("Panel")!.Transform).ScreenRect,
+                ((RectTransform)SceneObject.Find("NextButton")!.Transform).ScreenRect,
+                ((RectTransform)SceneObject.Find("Praise")!.Transform).ScreenRect));
+
+            Assert.True(Count(shown, panel, c => Close(c, HudLayout.SuccessPanelColour, 0.05f)) > panel.Width * panel.Height / 3, "the success panel is not drawn");
+            Assert.True(White(shown, next) > 100, "\"Next\" is not written on its button");
+            Assert.True(Count(shown, praise, c => Close(c, HudLayout.PraiseColour, 0.1f)) > 200, "the praise is not drawn");
+            Assert.True(Count(shown, next, c => Close(c, HudLayout.NextButtonColour, 0.05f)) > next.Width * next.Height / 3, "the Next button is not drawn");
+        }
+        finally
+        {
+            window.Run(host.Dispose);
+        }
+    }
+
+    private static void Queue(DesktopHost host, Action<Engine.Input.InputState> input, int frames = 1)
+    {
+        input(host.World.Input);
+        host.RunFrames(frames, Frame);
+    }
+
+    /// <summary>A press and a release queued as the window's input would give them, over two frames.</summary>
+    private static void Tap(DesktopHost host, Vector2 at)
+    {
+        Queue(host, q => q.QueuePointerDown(at));
+        Queue(host, q => q.QueuePointerUp(at));
     }
 
     private void Pump(DesktopHost host, int frames)

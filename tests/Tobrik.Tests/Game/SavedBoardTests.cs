@@ -184,4 +184,11 @@ public sealed class SavedBoardTests : IDisposable
         Assert.Equal(5, rig.SavedSlices(3).itemIndices.Length);
         Assert.Equal(new[] { 0 }, rig.SavedBlobs(3).Levels);
     }
+
+    [Fact]
+    public void The_save_dump_recognises_the_blob_record_by_its_type()
+    {
+        Assert.Equal("False 3", DBManager.BlobPayloadSummary(new Glorpa.BlobPayload { empty = false, Levels = new[] { 0, 1, 0 } }));
+        Assert.Equal("True 0", DBManager.BlobPayloadSummary(new Glorpa.BlobPayload()));
+    }
 }
