@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Desktop.Services;
-using Glorpa.App.Scenes;
+using GlorpaApp.Scenes;
 
 // The desktop program: one portrait window, the build list, and the start-up scene first.
 DesktopHost host;

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 
-namespace Glorpa.Bench.Core;
+namespace GlorpaBench.Core;
 
 /// <summary>Copying a 20-object template and one frame of a scene with 1,000 behaviours.</summary>
 [MemoryDiagnoser]

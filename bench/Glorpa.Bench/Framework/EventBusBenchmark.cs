@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Tobrik.Tech;
 
-namespace Glorpa.Bench.Framework;
+namespace GlorpaBench.Framework;
 
 /// <summary>Raising an event with 10 code listeners, beside an action table that has other events' actions.</summary>
 [MemoryDiagnoser]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Glorpa.Bench.Framework;
+namespace GlorpaBench.Framework;
 
 /// <summary>About what a pooled floating coin text carries: a few fields and a reference into its own tree.</summary>
 public sealed class FloatingText : Behaviour

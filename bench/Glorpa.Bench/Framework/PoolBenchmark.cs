@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Pooling;
 
-namespace Glorpa.Bench.Framework;
+namespace GlorpaBench.Framework;
 
 /// <summary>Taking a floating-text object and giving it back: from a pool, against copying the template and destroying the copy.</summary>
 [MemoryDiagnoser]

@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
-using Glorpa.Bench.Storage;
+using GlorpaBench.Storage;
 using Tobrik.Tech;
 
-namespace Glorpa.Bench.Framework;
+namespace GlorpaBench.Framework;
 
 /// <summary>
 /// The game's save after a change: one record set in the cache and the cached file committed, with a save file that

@@ -1,6 +1,6 @@
 using Engine.Graphics;
 
-namespace Glorpa.Bench.Game;
+namespace GlorpaBench.Game;
 
 /// <summary>
 /// A graphics device that takes every call and does no pixel work: the headless frame measured with it is the game's

@@ -1,4 +1,3 @@
-extern alias game;
 
 using System.Numerics;
 using Engine.Core;
@@ -6,10 +5,9 @@ using Engine.Desktop;
 using Engine.Graphics;
 using Engine.Splines;
 using Engine.UI;
-using Glorpa.App.Content;
-using GameComponent = game::Glorpa;
+using GlorpaApp.Content;
 
-namespace Glorpa.Bench.Game;
+namespace GlorpaBench.Game;
 
 /// <summary>
 /// What one frame of the running game draws, taken from the engine's world so that a bare Raylib-cs loop can draw the
@@ -51,7 +49,7 @@ internal sealed class FloorScene
     public Color DropColour { get; private init; }
 
     /// <summary>Takes the frame the host drew last.</summary>
-    public static FloorScene Capture(DesktopHost host, GameComponent game)
+    public static FloorScene Capture(DesktopHost host, Glorpa game)
     {
         var camera = Camera.Main ?? throw new InvalidOperationException("The game scene has no main camera.");
         var drawList = host.Interface.DrawList;

@@ -3,15 +3,15 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.Desktop.Rendering;
 using Engine.UI;
-using Glorpa.App.Content;
-using Glorpa.App.Shaders;
-using Glorpa.Bench.Rendering;
+using GlorpaApp.Content;
+using GlorpaApp.Shaders;
+using GlorpaBench.Rendering;
 using Rl = Raylib_cs;
 using EngineColor = Engine.Graphics.Color;
 using EngineMesh = Engine.Graphics.Mesh;
 using EngineTexture = Engine.Graphics.Texture2D;
 
-namespace Glorpa.Bench.Game;
+namespace GlorpaBench.Game;
 
 /// <summary>
 /// The floor for the game's frame: what the game draws, with plain Raylib-cs calls and nothing of the engine. The same

@@ -1,14 +1,12 @@
-extern alias game;
 
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Graphics;
-using Glorpa.App.Scenes;
-using Glorpa.App.Templates;
-using GameComponent = game::Glorpa;
+using GlorpaApp.Scenes;
+using GlorpaApp.Templates;
 
-namespace Glorpa.Bench.Game;
+namespace GlorpaBench.Game;
 
 /// <summary>
 /// Frames of the authored game scene, headless: an idle frame (the game's frame loop, the bar's repaint and the
@@ -19,7 +17,7 @@ namespace Glorpa.Bench.Game;
 public class GameFrameBenchmarks
 {
     private HeadlessHost _host = null!;
-    private GameComponent _game = null!;
+    private Glorpa _game = null!;
     private Vector2 _over;
     private Vector2 _elsewhere;
     private bool _flip;
@@ -31,7 +29,7 @@ public class GameFrameBenchmarks
         BuildList.Register();
         _host.LoadScene(BuildList.GameIndex);
         _host.Step(2);
-        _game = GameComponent.Instance!;
+        _game = Glorpa.Instance!;
         _over = ScreenOf(BoardLayout.SlotPosition(1));
         _elsewhere = ScreenOf(BoardLayout.SlotPosition(1) + new Vector3(0.5f, 1f, 0f));
     }

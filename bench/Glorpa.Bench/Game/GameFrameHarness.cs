@@ -3,16 +3,16 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Desktop.Headless;
-using Glorpa.Bench.Rendering;
+using GlorpaBench.Rendering;
 
-namespace Glorpa.Bench.Game;
+namespace GlorpaBench.Game;
 
 /// <summary>
 /// Frame time of the authored game with 20 blobs: headless for 3,000 frames, then in a real window (under Xvfb when
 /// no display is set) with the frame cap off for 600 frames, against the bare Raylib-cs floor drawing the same meshes,
 /// textures, interface and mask passes in the same window. Frames advance the game by 1/60 s each, so the brush steps
 /// on every second frame in both loops.
-/// Run: <c>dotnet run -c Release --project bench/Glorpa.Bench -- frames-game [headless frames] [window frames]</c>;
+/// Run: <c>dotnet run -c Release --project bench/GlorpaBench -- frames-game [headless frames] [window frames]</c>;
 /// 0 window frames measures only headless.
 /// </summary>
 public static class GameFrameHarness

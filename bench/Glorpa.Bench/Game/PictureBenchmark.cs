@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Glorpa.App.Content;
+using GlorpaApp.Content;
 
-namespace Glorpa.Bench.Game;
+namespace GlorpaBench.Game;
 
 /// <summary>The start-up cost of one 1024 x 1024 level picture drawn by code, with its quarter-size thumbnail.</summary>
 [MemoryDiagnoser]

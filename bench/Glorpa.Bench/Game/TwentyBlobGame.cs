@@ -1,10 +1,8 @@
-extern alias game;
 
 using Engine.Core;
-using Glorpa.App.Scenes;
-using GameComponent = game::Glorpa;
+using GlorpaApp.Scenes;
 
-namespace Glorpa.Bench.Game;
+namespace GlorpaBench.Game;
 
 /// <summary>The authored game scene of level 1 with 20 blobs spread along the track, in whatever host runs it.</summary>
 internal static class TwentyBlobGame
@@ -13,12 +11,12 @@ internal static class TwentyBlobGame
     public const float Frame = 1f / 60f;
 
     /// <summary>Loads the game scene, adds blobs up to 20 as purchases do, and spreads them along the track.</summary>
-    public static GameComponent Start(EngineHost host)
+    public static Glorpa Start(EngineHost host)
     {
         BuildList.Register();
         host.LoadScene(BuildList.GameIndex);
         host.RunFrame(Frame);
-        var game = GameComponent.Instance ?? throw new InvalidOperationException("The game scene made no game component.");
+        var game = Glorpa.Instance ?? throw new InvalidOperationException("The game scene made no game component.");
         while (game.blobs.Count < Blobs)
             game.OnDrop();
         host.RunFrame(Frame);

@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.UI;
 using Tobrik.Tech;
 
-namespace Glorpa.Bench.Level;
+namespace GlorpaBench.Level;
 
 /// <summary>
 /// The economy's per-frame and per-coin costs on a framework scene with a three-button upgrade bar and a coin panel:

@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Splines;
 using Tobrik.Tech;
 
-namespace Glorpa.Bench.Level;
+namespace GlorpaBench.Level;
 
 /// <summary>
 /// Building a level of ten pieces, each placing four objects from the game configuration: at authored positions, and

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Physics;
 
-namespace Glorpa.Bench.Physics;
+namespace GlorpaBench.Physics;
 
 /// <summary>One physics step of 200 dynamic bodies settled on a floor, with 50 trigger boxes among them.</summary>
 [MemoryDiagnoser]

@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Physics;
 using PhysicsApi = Engine.Physics.Physics;
 
-namespace Glorpa.Bench.Physics;
+namespace GlorpaBench.Physics;
 
 /// <summary>10,000 nearest-hit ray casts against 100 colliders (boxes, spheres, capsules; a third of them triggers).</summary>
 [MemoryDiagnoser]

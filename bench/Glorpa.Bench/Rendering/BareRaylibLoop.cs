@@ -4,7 +4,7 @@ using Engine.Graphics;
 using Engine.Tests.Window;
 using Rl = Raylib_cs;
 
-namespace Glorpa.Bench.Rendering;
+namespace GlorpaBench.Rendering;
 
 /// <summary>
 /// The floor: the sample scene's meshes and textures drawn with plain Raylib-cs calls (DrawMesh with default

@@ -6,13 +6,13 @@ using Engine.Desktop.Headless;
 using Engine.Desktop.Rendering;
 using Engine.Tests.Window;
 
-namespace Glorpa.Bench.Rendering;
+namespace GlorpaBench.Rendering;
 
 /// <summary>
 /// Frame time of the engine's sample scene in a real window (under Xvfb when no display is set) with the frame cap
 /// off, against a bare Raylib-cs loop drawing the same meshes and textures in the same window, both with one copy and
 /// one material pass over a 1024 x 1024 render texture per frame (the game's brush step).
-/// Run: <c>dotnet run -c Release --project bench/Glorpa.Bench -- frames-sample [frames]</c> (600 frames by default).
+/// Run: <c>dotnet run -c Release --project bench/GlorpaBench -- frames-sample [frames]</c> (600 frames by default).
 /// </summary>
 public static class FrameTimeHarness
 {

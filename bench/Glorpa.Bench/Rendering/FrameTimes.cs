@@ -1,4 +1,4 @@
-namespace Glorpa.Bench.Rendering;
+namespace GlorpaBench.Rendering;
 
 /// <summary>Frame durations in milliseconds and their mean and 99th percentile.</summary>
 public sealed class FrameTimes(string name)

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Graphics;
 
-namespace Glorpa.Bench.Rendering;
+namespace GlorpaBench.Rendering;
 
 /// <summary>One headless frame with ten splash systems of 100 live particles each, falling under gravity.</summary>
 [MemoryDiagnoser]

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Splines;
 
-namespace Glorpa.Bench.Splines;
+namespace GlorpaBench.Splines;
 
 /// <summary>
 /// A blob's frame: a 12-sided round-capped tube re-clipped and rebuilt along a 100-sample track, and the cost of

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Storage;
 
-namespace Glorpa.Bench.Storage;
+namespace GlorpaBench.Storage;
 
 /// <summary>
 /// Writing the cached save file as the game does at a focus loss or commit: every record saved into the cache, then

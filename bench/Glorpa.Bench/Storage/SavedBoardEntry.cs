@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Graphics;
 
-namespace Glorpa.Bench.Storage;
+namespace GlorpaBench.Storage;
 
 public sealed class SavedBoardEntry
 {

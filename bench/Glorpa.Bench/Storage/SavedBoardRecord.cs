@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Graphics;
 
-namespace Glorpa.Bench.Storage;
+namespace GlorpaBench.Storage;
 
 /// <summary>About the size of one level's saved board: a dozen entries of ids, slots, positions and colours.</summary>
 public sealed class SavedBoardRecord

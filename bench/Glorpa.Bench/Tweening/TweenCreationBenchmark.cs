@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Tweening;
 
-namespace Glorpa.Bench.Tweening;
+namespace GlorpaBench.Tweening;
 
 /// <summary>Making 1,000 moves with an ease and a callback and running their first frame, as a burst of item moves does.</summary>
 [MemoryDiagnoser]

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Tweening;
 
-namespace Glorpa.Bench.Tweening;
+namespace GlorpaBench.Tweening;
 
 /// <summary>One headless frame with 1,000 tweens running at once, against the same frame with none.</summary>
 [MemoryDiagnoser]

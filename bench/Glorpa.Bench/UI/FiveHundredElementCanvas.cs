@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 
-namespace Glorpa.Bench.UI;
+namespace GlorpaBench.UI;
 
 /// <summary>
 /// A canvas of 500 elements: a masked scroll list of 100 rows (row button, icon, name with an outline, cost, radial

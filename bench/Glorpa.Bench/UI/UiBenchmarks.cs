@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.UI;
 
-namespace Glorpa.Bench.UI;
+namespace GlorpaBench.UI;
 
 /// <summary>
 /// The <see cref="FiveHundredElementCanvas"/> headless: one layout pass, one draw-list build, a pointer hit test and a

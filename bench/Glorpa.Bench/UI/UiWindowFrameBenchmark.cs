@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Desktop;
 using Engine.Desktop.Headless;
 
-namespace Glorpa.Bench.UI;
+namespace GlorpaBench.UI;
 
 /// <summary>
 /// One frame in a real 540 x 960 window (under Xvfb when no display is set) with the frame cap off: an empty scene,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 
-namespace Glorpa.App.Content;
+namespace GlorpaApp.Content;
 
 /// <summary>The game's small textures, drawn by code: rounded panels, the coin, the podium card, the backdrop and the upgrade icons.</summary>
 public static class Art

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glorpa.App.Content;
+namespace GlorpaApp.Content;
 
 /// <summary>
 /// A small see-through texture drawn by code (interface pieces, board frames): layers go over each other with the

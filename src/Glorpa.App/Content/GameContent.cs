@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Graphics;
-using Glorpa.App.Templates;
+using GlorpaApp.Templates;
 using Tobrik.Tech;
 
-namespace Glorpa.App.Content;
+namespace GlorpaApp.Content;
 
 /// <summary>
 /// Everything the game scene is authored from, made once per world: the board's layers, the level pictures as

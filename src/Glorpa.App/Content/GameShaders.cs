@@ -1,6 +1,6 @@
 using Engine.Desktop.Rendering;
 
-namespace Glorpa.App.Content;
+namespace GlorpaApp.Content;
 
 /// <summary>The game's GLSL shaders, registered by name; the window loads each file the first time it draws with it.</summary>
 public static class GameShaders

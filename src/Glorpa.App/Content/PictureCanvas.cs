@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glorpa.App.Content;
+namespace GlorpaApp.Content;
 
 /// <summary>
 /// A square picture drawn by code in floating-point colour: layers are painted over each other with a coverage from

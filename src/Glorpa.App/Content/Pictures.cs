@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Glorpa.App.Content.PictureCanvas;
+using static GlorpaApp.Content.PictureCanvas;
 
-namespace Glorpa.App.Content;
+namespace GlorpaApp.Content;
 
 /// <summary>
 /// The level pictures, drawn by code once per process: a landscape, a pattern and a composition of shapes, each with

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glorpa.App.Content;
+namespace GlorpaApp.Content;
 
 /// <summary>Signed distances (negative inside) of the shapes the pictures are drawn from, in picture units.</summary>
 internal static class Sdf

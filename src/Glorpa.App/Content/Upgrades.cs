@@ -1,7 +1,7 @@
 using Engine.Core;
 using Tobrik.Tech;
 
-namespace Glorpa.App.Content;
+namespace GlorpaApp.Content;
 
 /// <summary>The three upgrades of the bar, in button order: another blob, a spare slice, a merge of three blobs.</summary>
 public static class Upgrades

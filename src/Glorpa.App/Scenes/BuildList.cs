@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Glorpa.App.Scenes;
+namespace GlorpaApp.Scenes;
 
 /// <summary>The scenes of the build by index: 0 start-up, 1 game, then the shop scenes.</summary>
 public static class BuildList

@@ -3,11 +3,11 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Pooling;
 using Engine.UI;
-using Glorpa.App.Content;
+using GlorpaApp.Content;
 using Tobrik.Tech;
-using static Glorpa.App.Scenes.HudLayout;
+using static GlorpaApp.Scenes.HudLayout;
 
-namespace Glorpa.App.Scenes;
+namespace GlorpaApp.Scenes;
 
 /// <summary>
 /// The framework object of the game scene: <see cref="TobrikSDK"/> with its managers in registry order (the save store

@@ -1,15 +1,14 @@
-extern alias game;
 
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
-using Glorpa.App.Content;
-using Glorpa.App.Templates;
+using GlorpaApp.Content;
+using GlorpaApp.Templates;
 using Tobrik.Tech;
-using static Glorpa.App.Scenes.HudLayout;
+using static GlorpaApp.Scenes.HudLayout;
 
-namespace Glorpa.App.Scenes;
+namespace GlorpaApp.Scenes;
 
 /// <summary>
 /// Build index 1, the game. The framework object is made here the first time (later loads find it alive); each load
@@ -68,7 +67,7 @@ public static class GameScene
 
     private static void BuildGame(GameContent content, Image thumbnail)
     {
-        var game = new SceneObject(GameObjectName).AddComponent<game::Glorpa>();
+        var game = new SceneObject(GameObjectName).AddComponent<Glorpa>();
         game.targetImage = thumbnail;
         game.idleMat = content.IdleMaterial;
         game.layer = LayerMask.ForLayers(BoardLayout.SlotLayer);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Graphics;
 
-namespace Glorpa.App.Scenes;
+namespace GlorpaApp.Scenes;
 
 /// <summary>
 /// Where the interface stands, in 720 x 1280 reference units: the coin panel and the level number at the top corners,

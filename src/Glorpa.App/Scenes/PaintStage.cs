@@ -1,4 +1,3 @@
-extern alias game;
 
 using System.Numerics;
 using Engine.Core;
@@ -6,12 +5,11 @@ using Engine.Graphics;
 using Engine.Physics;
 using Engine.Pooling;
 using Engine.Splines;
-using Glorpa.App.Shaders;
-using Glorpa.App.Templates;
+using GlorpaApp.Shaders;
+using GlorpaApp.Templates;
 using Color = Engine.Graphics.Color;
-using GameComponent = game::Glorpa;
 
-namespace Glorpa.App.Scenes;
+namespace GlorpaApp.Scenes;
 
 /// <summary>
 /// The paint's part of the game scene, in world units of the board (the picture spans x -5 to 5 and y -5 to 5): the
@@ -50,7 +48,7 @@ public static class PaintStage
     public static readonly Color SpinnerColour = new(0.85f, 0.85f, 0.95f);
 
     /// <summary>Adds the paint's objects to the scene being built and authors them on <paramref name="game"/>.</summary>
-    public static PaintStageParts Build(GameComponent game)
+    public static PaintStageParts Build(Glorpa game)
     {
         PaintShaders.Register();
         var content = PaintContent.Current;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Splines;
 
-namespace Glorpa.App.Scenes;
+namespace GlorpaApp.Scenes;
 
 /// <summary>The paint's objects of a built game scene, for tests and tools that look at them.</summary>
 public sealed class PaintStageParts

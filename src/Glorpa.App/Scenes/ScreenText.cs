@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
 
-namespace Glorpa.App.Scenes;
+namespace GlorpaApp.Scenes;
 
 /// <summary>A full-screen canvas with a backdrop and one centred line of text, for the scenes that only say something.</summary>
 public static class ScreenText

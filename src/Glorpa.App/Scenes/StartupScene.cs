@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Graphics;
 
-namespace Glorpa.App.Scenes;
+namespace GlorpaApp.Scenes;
 
 /// <summary>
 /// Build index 0: starts the outside SDKs, then goes on to the game scene. The publisher-SDK loader waits for that SDK's

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
 
-namespace Glorpa.App.Scenes;
+namespace GlorpaApp.Scenes;
 
 /// <summary>Small builders for the code-authored interface, in the 720 x 1280 reference units of the canvases.</summary>
 public static class Ui

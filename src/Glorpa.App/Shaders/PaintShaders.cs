@@ -1,6 +1,6 @@
 using Engine.Desktop.Rendering;
 
-namespace Glorpa.App.Shaders;
+namespace GlorpaApp.Shaders;
 
 /// <summary>
 /// The game's two brush passes, GLSL files beside the program (Shaders). Registering them names them for the

@@ -5,7 +5,7 @@ using Engine.Physics;
 using Engine.Splines;
 using Color = Engine.Graphics.Color;
 
-namespace Glorpa.App.Templates;
+namespace GlorpaApp.Templates;
 
 /// <summary>
 /// The templates of the paint: the blob (a tube on the track with an unlit colour material, six level colours), the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glorpa.App.Templates;
+namespace GlorpaApp.Templates;
 
 /// <summary>
 /// Where the board stands, in world units, for a 720 x 1280 portrait reference: an orthographic camera at (0, 1, −20)

@@ -3,9 +3,9 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Physics;
 using Tobrik.Tech;
-using static Glorpa.App.Templates.BoardLayout;
+using static GlorpaApp.Templates.BoardLayout;
 
-namespace Glorpa.App.Templates;
+namespace GlorpaApp.Templates;
 
 /// <summary>
 /// The board piece a level places: five slots over a dark frame (the first two filled), the five slices of the level's

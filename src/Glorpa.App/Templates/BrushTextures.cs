@@ -1,6 +1,6 @@
 using Engine.Graphics;
 
-namespace Glorpa.App.Templates;
+namespace GlorpaApp.Templates;
 
 /// <summary>
 /// The two brush shapes, drawn by code: a band across the top of the mask whose lower edge waves and drips, white with

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Graphics;
 
-namespace Glorpa.App.Templates;
+namespace GlorpaApp.Templates;
 
 /// <summary>
 /// The paint's templates and brush shapes, made once per world and shared by every load of the game scene: the stroke

@@ -1,4 +1,3 @@
-extern alias game;
 
 using System.Numerics;
 using Engine.Core;
@@ -6,15 +5,14 @@ using Engine.Desktop;
 using Engine.Desktop.Services;
 using Engine.Graphics;
 using Engine.UI;
-using Glorpa.App.Content;
-using Glorpa.App.Scenes;
-using Glorpa.App.Templates;
-using Glorpa.App.Tests.Window;
+using GlorpaApp.Content;
+using GlorpaApp.Scenes;
+using GlorpaApp.Templates;
+using GlorpaApp.Tests.Window;
 using Tobrik.Tech;
 using Window.Testing;
-using GameComponent = game::Glorpa;
 
-namespace Glorpa.App.Tests.Board;
+namespace GlorpaApp.Tests.Board;
 
 /// <summary>The game scene drawn in the real window: its first frame, and a slice dragged with the mouse.</summary>
 [Collection(WindowCollection.Name)]
@@ -57,7 +55,7 @@ public sealed class BoardWindowTests(WindowFixture window)
             Assert.DoesNotContain(window.Run(() => host.Log.Entries.ToArray()), e => e.Level == LogLevel.Error);
             var layout = window.Run(() => new
             {
-                Thumbnail = ((RectTransform)GameComponent.Instance!.targetImage!.Transform).ScreenRect,
+                Thumbnail = ((RectTransform)Glorpa.Instance!.targetImage!.Transform).ScreenRect,
                 ThumbnailTexture = (Texture2D)GameContent.Current.Thumbnails[0].Texture,
                 Level = SceneObject.Find("LevelNumber")!.GetComponentInChildren<Text>()!,
                 Coins = TobrikSDK.Instance.GetManager<CurrencyManager>()!.m_CoinsUI!.CurrencyText!,
@@ -148,7 +146,7 @@ public sealed class BoardWindowTests(WindowFixture window)
             }
             Pump(host, 4);
             var carrying = Capture(host, "game-dragging.png");
-            var carried = window.Run(() => (GameComponent.Instance!.carriedObj?.Name, ScreenOf(GameComponent.Instance!.carriedObj!.Transform.Position)));
+            var carried = window.Run(() => (Glorpa.Instance!.carriedObj?.Name, ScreenOf(Glorpa.Instance!.carriedObj!.Transform.Position)));
             Xdo.MouseUp();
             Pump(host, 3);
             window.Run(() => host.RunFrames(60, Frame));
@@ -191,7 +189,7 @@ public sealed class BoardWindowTests(WindowFixture window)
             window.Run(() =>
             {
                 host.RunFrames(3, Frame);
-                var game = GameComponent.Instance!;
+                var game = Glorpa.Instance!;
                 var bar = TobrikSDK.Instance.GetManager<UpgradeSystemManager>()!;
                 for (int bought = 0; bought < 3; bought++)
                 {

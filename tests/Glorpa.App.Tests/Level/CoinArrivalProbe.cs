@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Glorpa.App.Tests.Level;
+namespace GlorpaApp.Tests.Level;
 
 /// <summary>Records where each flying coin was when it was destroyed (its arrival).</summary>
 public sealed class CoinArrivalProbe : Behaviour

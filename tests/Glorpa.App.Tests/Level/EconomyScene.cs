@@ -4,7 +4,7 @@ using Engine.Graphics;
 using Engine.UI;
 using Tobrik.Tech;
 
-namespace Glorpa.App.Tests.Level;
+namespace GlorpaApp.Tests.Level;
 
 /// <summary>
 /// A code-built game scene for the window: the framework object with its managers, a coin panel at the top left, the

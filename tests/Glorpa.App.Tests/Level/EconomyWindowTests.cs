@@ -4,11 +4,11 @@ using Engine.Desktop;
 using Engine.Graphics;
 using Engine.Storage;
 using Engine.UI;
-using Glorpa.App.Tests.Window;
+using GlorpaApp.Tests.Window;
 using Tobrik.Tech;
 using Window.Testing;
 
-namespace Glorpa.App.Tests.Level;
+namespace GlorpaApp.Tests.Level;
 
 [Collection(WindowCollection.Name)]
 public class EconomyWindowTests(WindowFixture window)

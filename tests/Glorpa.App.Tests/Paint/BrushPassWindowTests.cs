@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
-using Glorpa.App.Tests.Window;
+using GlorpaApp.Tests.Window;
 using Window.Testing;
 
-namespace Glorpa.App.Tests.Paint;
+namespace GlorpaApp.Tests.Paint;
 
 /// <summary>
 /// The two brush passes on the GPU, on 1024 x 1024 masks with their copies, the way the game steps them: a stamp in

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
-using Glorpa.App.Shaders;
-using Glorpa.App.Templates;
+using GlorpaApp.Shaders;
+using GlorpaApp.Templates;
 
-namespace Glorpa.App.Tests.Paint;
+namespace GlorpaApp.Tests.Paint;
 
 /// <summary>
 /// The game's two masks with their copies and brush materials, stepped as a brush step does (copy, then a pass through

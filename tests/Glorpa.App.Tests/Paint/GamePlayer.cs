@@ -1,14 +1,12 @@
-extern alias game;
 
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Glorpa.App.Scenes;
-using Glorpa.App.Templates;
+using GlorpaApp.Scenes;
+using GlorpaApp.Templates;
 using Tobrik.Tech;
-using GameComponent = game::Glorpa;
 
-namespace Glorpa.App.Tests.Paint;
+namespace GlorpaApp.Tests.Paint;
 
 /// <summary>
 /// Plays the authored game headless through injected pointer events, the way a player would: taps the upgrade bar's
@@ -39,7 +37,7 @@ internal sealed class GamePlayer : IDisposable
     /// <summary>Every rise of the coin balance, in order.</summary>
     public List<int> Gains { get; } = new();
 
-    public GameComponent Game => GameComponent.Instance ?? throw new InvalidOperationException("The game scene is not running.");
+    public Glorpa Game => Glorpa.Instance ?? throw new InvalidOperationException("The game scene is not running.");
 
     public CurrencyManager Coins => TobrikSDK.Instance.GetManager<CurrencyManager>()!;
 

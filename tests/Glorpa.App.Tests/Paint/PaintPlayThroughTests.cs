@@ -1,7 +1,7 @@
-using Glorpa.App.Scenes;
+using GlorpaApp.Scenes;
 using Tobrik.Tech;
 
-namespace Glorpa.App.Tests.Paint;
+namespace GlorpaApp.Tests.Paint;
 
 /// <summary>
 /// The authored game played headless from a fresh start: strokes earn every coin, the coins buy blobs and slices and

@@ -1,15 +1,13 @@
-extern alias game;
 
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Splines;
-using Glorpa.App.Scenes;
-using Glorpa.App.Templates;
+using GlorpaApp.Scenes;
+using GlorpaApp.Templates;
 using Tobrik.Tech;
-using GameComponent = game::Glorpa;
 
-namespace Glorpa.App.Tests.Paint;
+namespace GlorpaApp.Tests.Paint;
 
 /// <summary>The paint's part of the authored game scene, loaded headless: what stands where, and the tuning that keeps a stroke in step.</summary>
 public sealed class PaintStageTests : IDisposable
@@ -43,7 +41,7 @@ public sealed class PaintStageTests : IDisposable
     [Fact]
     public void The_watcher_runs_from_the_top_of_the_slots_to_below_them_across_every_column()
     {
-        var game = GameComponent.Instance!;
+        var game = Glorpa.Instance!;
         var bar = game.blobProgress!.GetComponent<BoxCollider>()!;
         Assert.True(bar.IsTrigger && game.blobProgress.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.True(bar.Size.X >= BoardLayout.SlotCount * BoardLayout.SliceSize.X, "the bar crosses every column");
@@ -58,7 +56,7 @@ public sealed class PaintStageTests : IDisposable
     [Fact]
     public void A_stroke_takes_about_five_seconds_and_the_paint_keeps_pace_with_the_watcher()
     {
-        var game = GameComponent.Instance!;
+        var game = Glorpa.Instance!;
         Assert.Equal(0.007f * 45f * 15f, game.StrokeSeconds, 4);
         Assert.InRange(game.StrokeSeconds, 4f, 6f);
         // At 60 frames a second the brush steps on every second frame; each step scrolls the masks by speed.
@@ -69,7 +67,7 @@ public sealed class PaintStageTests : IDisposable
     [Fact]
     public void The_spinner_holds_three_merge_targets_and_the_pool_manager_holds_the_floating_texts()
     {
-        var game = GameComponent.Instance!;
+        var game = Glorpa.Instance!;
         Assert.Equal(BlobSpawner.SpinnerTag, game.fxCenter!.SceneObject.Tag);
         Assert.Equal(3, game.fxPos.Length);
         Assert.All(game.fxPos, t => Assert.Same(game.fxCenter, t.Parent));

@@ -1,18 +1,16 @@
-extern alias game;
 
 using System.Numerics;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Desktop.Services;
 using Engine.Graphics;
-using Glorpa.App.Scenes;
-using Glorpa.App.Templates;
-using Glorpa.App.Tests.Window;
+using GlorpaApp.Scenes;
+using GlorpaApp.Templates;
+using GlorpaApp.Tests.Window;
 using Tobrik.Tech;
 using Window.Testing;
-using GameComponent = game::Glorpa;
 
-namespace Glorpa.App.Tests.Paint;
+namespace GlorpaApp.Tests.Paint;
 
 /// <summary>The authored game in the window: the first blob drops, its stroke paints the picture down and pays coins.</summary>
 [Collection(WindowCollection.Name)]
@@ -31,7 +29,7 @@ public sealed class PaintWindowTests(WindowFixture window)
             {
                 host.LoadScene(BuildList.GameIndex);
                 host.RunFrames(2, Frame);
-                return (GameComponent.Instance!, Camera.Main!);
+                return (Glorpa.Instance!, Camera.Main!);
             });
             var filled = window.Run(() => FilledArea(camera));
             Assert.True(window.Run(() => RunUntil(host, () => game.colored, 600)), "the first blob drops and is caught");
@@ -82,7 +80,7 @@ public sealed class PaintWindowTests(WindowFixture window)
             {
                 host.LoadScene(BuildList.GameIndex);
                 host.RunFrames(2, Frame);
-                return (GameComponent.Instance!, Camera.Main!);
+                return (Glorpa.Instance!, Camera.Main!);
             });
             Assert.True(window.Run(() => RunUntil(host, () => Coins() > 0, 900)), "the first stroke runs down the whole picture");
             window.Run(() =>

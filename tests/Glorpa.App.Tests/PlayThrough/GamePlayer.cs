@@ -1,15 +1,13 @@
-extern alias game;
 
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
-using Glorpa.App.Scenes;
-using Glorpa.App.Templates;
+using GlorpaApp.Scenes;
+using GlorpaApp.Templates;
 using Tobrik.Tech;
-using GameComponent = game::Glorpa;
 
-namespace Glorpa.App.Tests.PlayThrough;
+namespace GlorpaApp.Tests.PlayThrough;
 
 /// <summary>
 /// Plays the authored game headless the way a player would: pointer presses, moves and releases at the screen points
@@ -19,13 +17,13 @@ internal sealed class GamePlayer(HeadlessHost host)
 {
     public HeadlessHost Host { get; } = host;
 
-    public GameComponent Game => GameComponent.Instance ?? throw new InvalidOperationException("The game scene is not running.");
+    public Glorpa Game => Glorpa.Instance ?? throw new InvalidOperationException("The game scene is not running.");
 
     public UpgradeSystemManager Bar => TobrikSDK.Instance.GetManager<UpgradeSystemManager>()!;
 
     public CurrencyManager Coins => TobrikSDK.Instance.GetManager<CurrencyManager>()!;
 
-    public bool InGame => SceneManager.GetActiveScene().BuildIndex == BuildList.GameIndex && GameComponent.Instance is not null;
+    public bool InGame => SceneManager.GetActiveScene().BuildIndex == BuildList.GameIndex && Glorpa.Instance is not null;
 
     /// <summary>From the start-up scene into the game's first frame.</summary>
     public void StartProgram()

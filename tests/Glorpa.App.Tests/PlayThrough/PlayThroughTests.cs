@@ -1,15 +1,13 @@
-extern alias game;
 
 using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
-using Glorpa.App.Content;
-using Glorpa.App.Scenes;
-using Glorpa.App.Templates;
+using GlorpaApp.Content;
+using GlorpaApp.Scenes;
+using GlorpaApp.Templates;
 using Tobrik.Tech;
-using GameComponent = game::Glorpa;
 
-namespace Glorpa.App.Tests.PlayThrough;
+namespace GlorpaApp.Tests.PlayThrough;
 
 /// <summary>The authored game played headless from the start-up scene on, by pointer events only.</summary>
 public sealed class PlayThroughTests : IDisposable
@@ -68,7 +66,7 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal("Level 2", SceneObject.Find("NextLevel")!.GetComponentInChildren<Text>()!.Value);
         var finished = player.Game;
         player.Tap(GamePlayer.Centre(next.Transform));
-        Assert.True(host.StepUntil(() => GameComponent.Instance is { } game && game != finished, maxFrames: 10));
+        Assert.True(host.StepUntil(() => Glorpa.Instance is { } game && game != finished, maxFrames: 10));
         host.Step(2);
 
         Assert.Equal(2, TobrikSDK.Instance.Controller!.CurrentLevelNumber);

@@ -7,7 +7,7 @@ using Engine.UI;
 using Tobrik.Tech;
 using ServiceSlots = Engine.Services.Services;
 
-namespace Glorpa.App.Tests.Startup;
+namespace GlorpaApp.Tests.Startup;
 
 /// <summary>The desktop ad flow headless: the framework's ad façade, the stand-in network and the overlay presenter.</summary>
 public sealed class AdOverlayTests : IDisposable

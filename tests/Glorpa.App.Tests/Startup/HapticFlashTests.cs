@@ -3,7 +3,7 @@ using Engine.Desktop.Services;
 using Engine.Services;
 using Engine.Services.StandIns;
 
-namespace Glorpa.App.Tests.Startup;
+namespace GlorpaApp.Tests.Startup;
 
 public sealed class HapticFlashTests : IDisposable
 {

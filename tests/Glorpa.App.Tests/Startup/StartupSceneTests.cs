@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Timing;
-using Glorpa.App.Scenes;
+using GlorpaApp.Scenes;
 
-namespace Glorpa.App.Tests.Startup;
+namespace GlorpaApp.Tests.Startup;
 
 /// <summary>The authored start-up scene, headless, with the desktop stand-ins of the outside SDKs.</summary>
 public sealed class StartupSceneTests : IDisposable

@@ -3,12 +3,12 @@ using Engine.Core;
 using Engine.Desktop;
 using Engine.Desktop.Services;
 using Engine.UI;
-using Glorpa.App.Scenes;
-using Glorpa.App.Tests.Window;
+using GlorpaApp.Scenes;
+using GlorpaApp.Tests.Window;
 using Tobrik.Tech;
 using Window.Testing;
 
-namespace Glorpa.App.Tests.Startup;
+namespace GlorpaApp.Tests.Startup;
 
 /// <summary>The desktop program's start and its ad flow in the real window.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,6 +1,6 @@
 using Window.Testing;
 
-namespace Glorpa.App.Tests.Window;
+namespace GlorpaApp.Tests.Window;
 
 /// <summary>Every test of the game that draws shares the process's one window.</summary>
 [CollectionDefinition(Name)]
