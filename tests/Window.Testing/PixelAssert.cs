@@ -30,5 +30,26 @@ public static class PixelAssert
         return count;
     }
 
+    /// <summary>How many pixels of an area (clipped to the frame) match.</summary>
+    public static int Count(Texture2D frame, Engine.Core.Rect area, Func<Color, bool> match) =>
+        CountPairs(frame, frame, area, (pixel, _) => match(pixel));
+
+    /// <summary>How many pixels of an area (clipped to the first frame) match between two frames of one size.</summary>
+    public static int CountPairs(Texture2D a, Texture2D b, Engine.Core.Rect area, Func<Color, Color, bool> match)
+    {
+        int count = 0;
+        int xMin = Math.Max(0, (int)area.XMin), yMin = Math.Max(0, (int)area.YMin);
+        int xMax = Math.Min(a.Width - 1, (int)area.XMax), yMax = Math.Min(a.Height - 1, (int)area.YMax);
+        for (int y = yMin; y <= yMax; y++)
+        {
+            for (int x = xMin; x <= xMax; x++)
+            {
+                if (match(a.GetPixel(x, y), b.GetPixel(x, y)))
+                    count++;
+            }
+        }
+        return count;
+    }
+
     private static string Describe(Color c) => $"({c.RByte}, {c.GByte}, {c.BByte})";
 }

@@ -89,8 +89,8 @@ public sealed class BoardWindowTests(WindowFixture window)
             {
                 var column = new Rect(layout.Slots[k].X - layout.SlotHalf.X * 0.8f, layout.Slots[k].Y - layout.SlotHalf.Y * 0.9f,
                     layout.SlotHalf.X * 1.6f, layout.SlotHalf.Y * 1.8f);
-                int plain = Count(frame, column, c => Close(c, emptyColumn, 0.03f));
-                int all = Count(frame, column, _ => true);
+                int plain = PixelAssert.Count(frame, column, c => Close(c, emptyColumn, 0.03f));
+                int all = PixelAssert.Count(frame, column, _ => true);
                 if (k < BoardLayout.FilledAtStart)
                     Assert.True(plain < all / 10, $"column {k} should show its slice of the picture");
                 else
@@ -112,7 +112,7 @@ public sealed class BoardWindowTests(WindowFixture window)
             foreach (var button in layout.Buttons)
             {
                 Assert.True(button.YMax < layout.Podiums[0].Y - 60f, "the bar covers a podium");
-                Assert.True(Count(frame, button, c => c.G > c.R + 0.1f) > button.Width * button.Height / 3, $"the button at {button} is not drawn");
+                Assert.True(PixelAssert.Count(frame, button, c => c.G > c.R + 0.1f) > button.Width * button.Height / 3, $"the button at {button} is not drawn");
                 Assert.True(White(frame, button) > 30, $"the button at {button} has no label");
             }
         }
@@ -216,10 +216,10 @@ public sealed class BoardWindowTests(WindowFixture window)
                 ((RectTransform)SceneObject.Find("NextButton")!.Transform).ScreenRect,
                 ((RectTransform)SceneObject.Find("Praise")!.Transform).ScreenRect));
 
-            Assert.True(Count(shown, panel, c => Close(c, HudLayout.SuccessPanelColour, 0.05f)) > panel.Width * panel.Height / 3, "the success panel is not drawn");
+            Assert.True(PixelAssert.Count(shown, panel, c => Close(c, HudLayout.SuccessPanelColour, 0.05f)) > panel.Width * panel.Height / 3, "the success panel is not drawn");
             Assert.True(White(shown, next) > 100, "\"Next\" is not written on its button");
-            Assert.True(Count(shown, praise, c => Close(c, HudLayout.PraiseColour, 0.1f)) > 200, "the praise is not drawn");
-            Assert.True(Count(shown, next, c => Close(c, HudLayout.NextButtonColour, 0.05f)) > next.Width * next.Height / 3, "the Next button is not drawn");
+            Assert.True(PixelAssert.Count(shown, praise, c => Close(c, HudLayout.PraiseColour, 0.1f)) > 200, "the praise is not drawn");
+            Assert.True(PixelAssert.Count(shown, next, c => Close(c, HudLayout.NextButtonColour, 0.05f)) > next.Width * next.Height / 3, "the Next button is not drawn");
         }
         finally
         {
@@ -252,35 +252,7 @@ public sealed class BoardWindowTests(WindowFixture window)
     private static bool Close(Color a, Color b, float tolerance) =>
         MathF.Abs(a.R - b.R) <= tolerance && MathF.Abs(a.G - b.G) <= tolerance && MathF.Abs(a.B - b.B) <= tolerance;
 
-    private static int White(Texture2D frame, Rect area) => Count(frame, area, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f);
-
-    private static int Count(Texture2D frame, Rect area, Func<Color, bool> match)
-    {
-        int count = 0;
-        for (int y = Math.Max(0, (int)area.YMin); y <= Math.Min(frame.Height - 1, (int)area.YMax); y++)
-        {
-            for (int x = Math.Max(0, (int)area.XMin); x <= Math.Min(frame.Width - 1, (int)area.XMax); x++)
-            {
-                if (match(frame.GetPixel(x, y)))
-                    count++;
-            }
-        }
-        return count;
-    }
-
-    private static int Differing(Texture2D a, Texture2D b, Rect area)
-    {
-        int count = 0;
-        for (int y = Math.Max(0, (int)area.YMin); y <= Math.Min(a.Height - 1, (int)area.YMax); y++)
-        {
-            for (int x = Math.Max(0, (int)area.XMin); x <= Math.Min(a.Width - 1, (int)area.XMax); x++)
-            {
-                if (!Close(a.GetPixel(x, y), b.GetPixel(x, y), 0.06f))
-                    count++;
-            }
-        }
-        return count;
-    }
+    private static int White(Texture2D frame, Rect area) => PixelAssert.Count(frame, area, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f);
 
     /// <summary>The screen box of the board: the slots, their frame and the podiums below them.</summary>
     private static Rect BoardArea()
@@ -289,4 +261,7 @@ public sealed class BoardWindowTests(WindowFixture window)
         var high = ScreenOf(new Vector3(5.5f, 5.5f, 0f));
         return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
     }
+
+    private static int Differing(Texture2D a, Texture2D b, Rect area) =>
+        PixelAssert.CountPairs(a, b, area, (p, q) => !Close(p, q, 0.06f));
 }

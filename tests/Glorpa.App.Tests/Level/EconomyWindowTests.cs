@@ -40,8 +40,8 @@ public class EconomyWindowTests(WindowFixture window)
             });
             Assert.Equal("Level 1", level);
             Assert.Equal(("40", "15"), window.Run(() => (scene.CoinPanel.CurrencyText!.Value, scene.Bar.upgradeButtonsList[1].m_cost!.Value)));
-            Assert.True(Count(before, button, c => Near(c, EconomyScene.ButtonColor)) > button.Width * button.Height / 3, "the upgrade button is drawn");
-            Assert.True(Count(before, costText, IsWhite) > 30, "its price is written on it");
+            Assert.True(PixelAssert.Count(before, button, c => Near(c, EconomyScene.ButtonColor)) > button.Width * button.Height / 3, "the upgrade button is drawn");
+            Assert.True(PixelAssert.Count(before, costText, IsWhite) > 30, "its price is written on it");
 
             Click(host, button.Center);
 
@@ -67,10 +67,10 @@ public class EconomyWindowTests(WindowFixture window)
             var gone = Capture(host, "economy-coins-gone.png");
 
             var around = Grow(icon, 30);
-            Assert.True(Count(spread, Middle(spread), IsCoin) > 200, "the coins burst out in the middle");
-            Assert.Equal(0, Count(spread, around, IsCoin));
-            Assert.True(Count(arriving, around, IsCoin) > 200, "the coins reach the coin panel");
-            Assert.Equal(0, Count(gone, new Rect(0, 0, gone.Width, gone.Height), IsCoin));
+            Assert.True(PixelAssert.Count(spread, Middle(spread), IsCoin) > 200, "the coins burst out in the middle");
+            Assert.Equal(0, PixelAssert.Count(spread, around, IsCoin));
+            Assert.True(PixelAssert.Count(arriving, around, IsCoin) > 200, "the coins reach the coin panel");
+            Assert.Equal(0, PixelAssert.Count(gone, new Rect(0, 0, gone.Width, gone.Height), IsCoin));
             Assert.Equal(12, CoinArrivalProbe.Arrivals.Count);
             Assert.All(CoinArrivalProbe.Arrivals, p => Assert.True(icon.Contains(new Vector2(p.X, p.Y)), $"a coin ended at {p}, outside the icon {icon}"));
             Assert.Equal(StartingCoins - 15, window.Run(() => scene.Coins.GetCurrencyCount(Bindings.Currency.Coin)));
@@ -120,38 +120,6 @@ public class EconomyWindowTests(WindowFixture window)
 
     private static Rect Middle(Texture2D frame) => new(frame.Width / 2f - 200, frame.Height / 2f - 200, 400, 400);
 
-    private static int Count(Texture2D frame, Rect area, Func<Color, bool> match)
-    {
-        int count = 0;
-        ForEachPixel(frame, area, (x, y) =>
-        {
-            if (match(frame.GetPixel(x, y)))
-                count++;
-        });
-        return count;
-    }
-
-    private static int Differing(Texture2D a, Texture2D b, Rect area)
-    {
-        int count = 0;
-        ForEachPixel(a, area, (x, y) =>
-        {
-            var p = a.GetPixel(x, y);
-            var q = b.GetPixel(x, y);
-            if (MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B) > 0.3f)
-                count++;
-        });
-        return count;
-    }
-
-    private static void ForEachPixel(Texture2D frame, Rect area, Action<int, int> visit)
-    {
-        int xMin = Math.Max(0, (int)area.XMin), yMin = Math.Max(0, (int)area.YMin);
-        int xMax = Math.Min(frame.Width - 1, (int)area.XMax), yMax = Math.Min(frame.Height - 1, (int)area.YMax);
-        for (int y = yMin; y <= yMax; y++)
-        {
-            for (int x = xMin; x <= xMax; x++)
-                visit(x, y);
-        }
-    }
+    private static int Differing(Texture2D a, Texture2D b, Rect area) =>
+        PixelAssert.CountPairs(a, b, area, (p, q) => MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B) > 0.3f);
 }

@@ -59,8 +59,8 @@ public sealed class PaintWindowTests(WindowFixture window)
             {
                 var beside = window.Run(() => camera.WorldToScreenPoint(Templates.BoardLayout.SlotPosition(slot) + new Vector3(1.4f, 0f, -5f)));
                 var around = new Rect(beside.X - 50, beside.Y - 35, 100, 70);
-                Assert.True(Count(paid, around, IsFloatingText) > 25, $"a \"+5\" shows beside column {slot}");
-                Assert.True(Count(before, around, IsFloatingText) < 5, $"nothing like it stood beside column {slot} before");
+                Assert.True(PixelAssert.Count(paid, around, IsFloatingText) > 25, $"a \"+5\" shows beside column {slot}");
+                Assert.True(PixelAssert.Count(before, around, IsFloatingText) < 5, $"nothing like it stood beside column {slot} before");
             }
             Assert.Equal(new[] { "+5", "+5" }, window.Run(() => FindTexts()));
         }
@@ -100,7 +100,7 @@ public sealed class PaintWindowTests(WindowFixture window)
             Assert.True(game.slots[2].occupied, "the tapped podium's slice went into the first empty slot");
             Assert.Equal(2, sent.pIndex);
             var area = new Rect(column.X - 30, column.Y - 150, 60, 300);
-            int colourful = Count(shot, area, c => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B)) > 0.2f);
+            int colourful = PixelAssert.Count(shot, area, c => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B)) > 0.2f);
             Assert.True(colourful > area.Width * area.Height / 3, $"the slice in column 2 shows its picture in colour ({colourful} colourful pixels)");
         }
         finally
@@ -173,38 +173,6 @@ public sealed class PaintWindowTests(WindowFixture window)
     private static bool IsFloatingText(Color c) =>
         MathF.Abs(c.R - BlobTemplates.TextColour.R) < 0.12f && MathF.Abs(c.G - BlobTemplates.TextColour.G) < 0.12f && MathF.Abs(c.B - BlobTemplates.TextColour.B) < 0.15f;
 
-    private static int Count(Texture2D frame, Rect area, Func<Color, bool> match)
-    {
-        int count = 0;
-        ForEachPixel(frame, area, (x, y) =>
-        {
-            if (match(frame.GetPixel(x, y)))
-                count++;
-        });
-        return count;
-    }
-
-    private static int Differing(Texture2D a, Texture2D b, Rect area)
-    {
-        int count = 0;
-        ForEachPixel(a, area, (x, y) =>
-        {
-            var p = a.GetPixel(x, y);
-            var q = b.GetPixel(x, y);
-            if (MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B) > 0.2f)
-                count++;
-        });
-        return count;
-    }
-
-    private static void ForEachPixel(Texture2D frame, Rect area, Action<int, int> visit)
-    {
-        int xMin = Math.Max(0, (int)area.XMin), yMin = Math.Max(0, (int)area.YMin);
-        int xMax = Math.Min(frame.Width - 1, (int)area.XMax), yMax = Math.Min(frame.Height - 1, (int)area.YMax);
-        for (int y = yMin; y <= yMax; y++)
-        {
-            for (int x = xMin; x <= xMax; x++)
-                visit(x, y);
-        }
-    }
+    private static int Differing(Texture2D a, Texture2D b, Rect area) =>
+        PixelAssert.CountPairs(a, b, area, (p, q) => MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B) > 0.2f);
 }
