@@ -12,10 +12,14 @@ public sealed class FrameClock : Behaviour
 
     public ZoneJournal? Journal { get; set; }
 
+    /// <summary>Physics steps run so far.</summary>
+    public int PhysicsSteps { get; private set; }
+
     protected override void FixedUpdate()
     {
         if (_frame != Time.FrameCount)
             (_frame, _step) = (Time.FrameCount, 0);
+        PhysicsSteps++;
         Mark($"physics{++_step}");
     }
 

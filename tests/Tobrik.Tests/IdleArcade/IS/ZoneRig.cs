@@ -26,7 +26,8 @@ public sealed class ZoneRig : IDisposable
         Host = new HeadlessHost(frameDelta: frameDelta);
         Time.FixedDeltaTime = physicsStep;
         var clock = new SceneObject("Clock");
-        clock.AddComponent<FrameClock>().Journal = Journal;
+        Clock = clock.AddComponent<FrameClock>();
+        Clock.Journal = Journal;
         clock.AddComponent<FrameClockTail>().Journal = Journal;
         HostObject = Collider("Host", Vector3.Zero, HostLayer);
         if (withSystem)
@@ -36,6 +37,8 @@ public sealed class ZoneRig : IDisposable
     public HeadlessHost Host { get; }
 
     public ZoneJournal Journal { get; } = new();
+
+    public FrameClock Clock { get; }
 
     public SceneObject HostObject { get; }
 
@@ -78,11 +81,12 @@ public sealed class ZoneRig : IDisposable
         return sceneObject;
     }
 
+    /// <summary>A zone with an overlap brain; the brain sits on its own object at <paramref name="brainOffset"/> from the zone when given.</summary>
     public InteractionZone OverlapZone(string name, Vector3 position, string interactables = "", float radius = 10f,
-        LayerMask? mask = null, bool exitHandler = true) =>
+        LayerMask? mask = null, bool exitHandler = true, Vector3? brainOffset = null) =>
         Zone(name, position, interactables, exitHandler, zoneObject =>
         {
-            var brain = zoneObject.AddComponent<OverlapBasedInteractionZoneBrain>();
+            var brain = BrainObject(zoneObject, brainOffset).AddComponent<OverlapBasedInteractionZoneBrain>();
             brain.m_ZoneRadius = radius;
             brain.m_HostOverlapLayerMask = mask ?? HostMask;
             return brain;
@@ -93,17 +97,20 @@ public sealed class ZoneRig : IDisposable
         LayerMask? mask = null, Vector3? brainOffset = null) =>
         Zone(name, position, interactables, exitHandler: true, zoneObject =>
         {
-            var brainObject = zoneObject;
-            if (brainOffset is { } offset)
-            {
-                brainObject = new SceneObject(name + " brain");
-                brainObject.Transform.Position = position + offset;
-            }
-            var brain = brainObject.AddComponent<RaycastBasedInteractionZoneBrain>();
+            var brain = BrainObject(zoneObject, brainOffset).AddComponent<RaycastBasedInteractionZoneBrain>();
             brain.m_InteractionBeginDistance = distance;
             brain.m_HostRaycastLayerMask = mask ?? HostMask;
             return brain;
         });
+
+    private static SceneObject BrainObject(SceneObject zoneObject, Vector3? offset)
+    {
+        if (offset is null)
+            return zoneObject;
+        var brainObject = new SceneObject(zoneObject.Name + " brain");
+        brainObject.Transform.Position = zoneObject.Transform.Position + offset.Value;
+        return brainObject;
+    }
 
     /// <summary>A zone built inactive, given its brain, exit handler, interactables and states, then created.</summary>
     public InteractionZone Zone(string name, Vector3 position, string interactables, bool exitHandler,
