@@ -150,7 +150,10 @@ public sealed class ZoneRig : IDisposable
         _ => state.Name,
     };
 
-    private IEnumerable<IInteractable> Interactables(string spec)
+    /// <summary>The interactables of a list written as in the zones' lists; names seen before are the same objects.</summary>
+    public List<IInteractable> Interactables(string spec) => InteractablesOf(spec).ToList();
+
+    private IEnumerable<IInteractable> InteractablesOf(string spec)
     {
         foreach (var token in spec.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
