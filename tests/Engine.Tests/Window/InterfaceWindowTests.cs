@@ -209,23 +209,16 @@ public class InterfaceWindowTests(EngineWindowFixture window)
         var (frame, panel, measureErrors, drawErrors) = window.Run(() =>
         {
             using var host = WindowFixture.OpenHost();
-            var canvasObject = new SceneObject("Canvas");
-            canvasObject.AddComponent<CanvasScaler>();
-            var canvas = canvasObject.AddComponent<Canvas>();
-            var broken = new SceneObject("Broken label").AddComponent<RectTransform>();
-            broken.SetParent(canvas.Transform, worldPositionStays: false);
-            var text = broken.SceneObject.AddComponent<Text>();
+            var canvas = UiBuilder.Canvas();
+            var text = UiBuilder.Add<Text>(canvas, "Broken label", new Vector2(100, 100));
             text.Font = new Font(Path.Combine(Path.GetTempPath(), "no-such-font.ttf"));
             text.Value = "Gone";
-            var row = new SceneObject("Row").AddComponent<RectTransform>();
-            row.SetParent(canvas.Transform, worldPositionStays: false);
-            row.SizeDelta = new Vector2(300, 300);
+            var row = UiBuilder.Element(canvas, "Row", new Vector2(300, 300));
             var group = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
             group.ChildControlWidth = true;
             group.ChildForceExpandWidth = true;
-            var panel = new SceneObject("Panel").AddComponent<RectTransform>();
-            panel.SetParent(row, worldPositionStays: false);
-            panel.SceneObject.AddComponent<Image>().Color = Color.Green;
+            var panel = UiBuilder.Element(row, "Panel", new Vector2(100, 100));
+            UiBuilder.Image(panel, Color.Green);
             host.RunFrames(4, Frame);
             host.CaptureNextFrame();
             host.RunFrames(1, Frame);

@@ -6,6 +6,7 @@ using Engine.Services.Fakes;
 using Tobrik.Tech;
 using Tobrik.Tests.Level;
 using EngineServices = Engine.Services.Services;
+using Ui = Engine.UI.UiBuilder;
 
 namespace Tobrik.Tests.Game;
 
@@ -151,8 +152,8 @@ internal sealed class GameRig : IDisposable
 
     private void AddSuccessScreen(FrameworkParts parts, Action<FrameworkParts>? configure)
     {
-        var canvas = Level.Ui.Canvas("Screens", parts.Screens.Transform, sortOrder: 5);
-        SuccessScreen = Level.Ui.Element(canvas.Transform, "Success", new Vector2(400, 400)).SceneObject.AddComponent<SimpleUI>();
+        var canvas = Ui.Canvas("Screens", parts.Screens.Transform, sortOrder: 5);
+        SuccessScreen = Ui.Element(canvas.Transform, "Success", new Vector2(400, 400)).SceneObject.AddComponent<SimpleUI>();
         SuccessScreen.m_ApplicableCanvasScreens.Add(Bindings.GameCanvasScreenTypes.GameOverSuccessScreen);
         parts.Screens.m_UIObjects.Add(SuccessScreen);
         configure?.Invoke(parts);

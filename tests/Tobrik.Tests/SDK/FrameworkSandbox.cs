@@ -16,7 +16,7 @@ internal sealed class FrameworkSandbox : IDisposable
     private readonly Type[] _managers;
     private HeadlessHost _host;
 
-    /// <param name="managers">The framework object's manager children, in registration order.</param>
+    /// <param name="managers">The framework object's managers (test managers after the framework's own, in this order).</param>
     public FrameworkSandbox(params Type[] managers)
     {
         _managers = managers;
@@ -70,16 +70,9 @@ internal sealed class FrameworkSandbox : IDisposable
 
     private void BuildGameScene()
     {
-        var root = new SceneObject("TobrikSDK");
-        var sdk = root.AddComponent<TobrikSDK>();
-        sdk.m_InitOnAwake = true;
+        var framework = new FrameworkBuilder();
         foreach (var type in _managers)
-        {
-            var child = new SceneObject(type.Name);
-            child.Transform.SetParent(root.Transform, worldPositionStays: false);
-            child.AddComponent(type);
-            sdk.m_ManagerTransforms.Add(child.Transform);
-        }
-        Authoring?.Invoke(sdk);
+            framework.Add(type);
+        Authoring?.Invoke(framework.Sdk);
     }
 }
