@@ -40,13 +40,13 @@ public sealed class ZoneInvariantTests : IDisposable
                 else if (roll < 45)
                 {
                     int amount = random.Next(1, 40);
-                    rig.Parts.Currency.IncrementCurrencyCountBy(Bindings.Currency.Coin, amount);
+                    rig.Currency.IncrementCurrencyCountBy(Bindings.Currency.Coin, amount);
                     earned += amount;
                 }
                 else if (roll < 50 && rig.Coins > 0)
                 {
                     int amount = random.Next(1, rig.Coins + 1);
-                    rig.Parts.Currency.ReduceCurrencyCountBy(Bindings.Currency.Coin, amount);
+                    rig.Currency.ReduceCurrencyCountBy(Bindings.Currency.Coin, amount);
                     spent += amount;
                 }
                 else if (roll < 53)

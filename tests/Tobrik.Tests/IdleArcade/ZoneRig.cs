@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Pooling;
 using Tobrik.Tech;
-using Tobrik.Tests.Level;
 
 namespace Tobrik.Tests.IdleArcade;
 
@@ -15,7 +14,7 @@ internal sealed class ZoneRig : IDisposable
     private const string SceneName = "Zones";
     private readonly List<Plan> _plans = new();
     private readonly List<(string Source, string Destination)> _chains = new();
-    private FrameworkParts? _parts;
+    private TobrikSDK? _sdk;
 
     public ZoneRig(string dataDirectory)
     {
@@ -25,7 +24,13 @@ internal sealed class ZoneRig : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public FrameworkParts Parts => _parts ?? throw new InvalidOperationException("Start the rig first.");
+    public TobrikSDK Sdk => _sdk ?? throw new InvalidOperationException("Start the rig first.");
+
+    public DBManager Db => Sdk.GetManager<DBManager>()!;
+
+    public EventManager Events => Sdk.GetManager<EventManager>()!;
+
+    public CurrencyManager Currency => Sdk.GetManager<CurrencyManager>()!;
 
     public ZoneManager Manager { get; private set; } = null!;
 
@@ -55,18 +60,18 @@ internal sealed class ZoneRig : IDisposable
         Host.LoadScene(0);
         Host.Step();
         World.CurrentLevelNumber = world;
-        Parts.Sdk.Controller = World;
+        Sdk.Controller = World;
         if (coins > 0)
             Coins = coins;
-        Parts.Events.StartListening(Bindings.Events.OnZoneManagerInitialized, Announced.Add);
+        Events.StartListening(Bindings.Events.OnZoneManagerInitialized, Announced.Add);
         Manager.Init();
         return this;
     }
 
     public int Coins
     {
-        get => Parts.Currency.GetCurrencyCount(Bindings.Currency.Coin);
-        set => Parts.Currency.SetCurrencyCount(Bindings.Currency.Coin, value);
+        get => Currency.GetCurrencyCount(Bindings.Currency.Coin);
+        set => Currency.SetCurrencyCount(Bindings.Currency.Coin, value);
     }
 
     public ZoneUnlockUI Tag(string id) => Zones[id].ZoneUnlockUI!;
@@ -77,10 +82,10 @@ internal sealed class ZoneRig : IDisposable
 
     /// <summary>The zone record as the save store holds it now.</summary>
     public ZoneManager.Payload Saved(int world = 1) =>
-        Parts.Db.GetPayload(ZoneManager.ZONEMANAGER_PAYLOAD_KEY_PREFIX + world, new ZoneManager.Payload());
+        Db.GetPayload(ZoneManager.ZONEMANAGER_PAYLOAD_KEY_PREFIX + world, new ZoneManager.Payload());
 
     /// <summary>The remaining price as the save store holds it; -1 when none is stored.</summary>
-    public int SavedPrice(string id, int world = 1) => Parts.Db.GetPayload("ZONE_UNLOCK_UI_KEY_" + id + "_" + world, -1);
+    public int SavedPrice(string id, int world = 1) => Db.GetPayload("ZONE_UNLOCK_UI_KEY_" + id + "_" + world, -1);
 
     /// <summary>Ends the session as closing the window does: focus lost (the save cache is stored), then quit.</summary>
     public void Dispose()
@@ -91,14 +96,13 @@ internal sealed class ZoneRig : IDisposable
 
     private void Build()
     {
-        _parts = Framework.Build(parts =>
-        {
-            var pools = new SceneObject(nameof(GlobalPoolManager));
-            pools.Transform.SetParent(parts.Sdk.Transform, worldPositionStays: false);
-            pools.AddComponent<PoolList>().Add(IdleArcadePlayer.MoneyBillPool, BillTemplate(), initialCount: 3);
-            pools.AddComponent<GlobalPoolManager>();
-            parts.Sdk.m_ManagerTransforms.Add(pools.Transform);
-        });
+        var framework = new FrameworkBuilder();
+        framework.Add<DBManager>();
+        framework.Add<EventManager>();
+        framework.Add<CurrencyManager>();
+        framework.Add<ScreenManager>();
+        framework.Add<GlobalPoolManager>().GetComponent<PoolList>()!.Add(IdleArcadePlayer.MoneyBillPool, BillTemplate(), initialCount: 3);
+        _sdk = framework.Sdk;
         MovementKit.Floor(200f);
         var managerObject = new SceneObject("ZoneManager");
         Manager = managerObject.AddComponent<ZoneManager>();

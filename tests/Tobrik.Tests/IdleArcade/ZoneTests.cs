@@ -134,7 +134,7 @@ public sealed class ZoneTests : IDisposable
         rig.Zones["Z1"].StartInteraction(player, "");
         rig.Host.StepSeconds(0.6f);
 
-        rig.Parts.Currency.IncrementCurrencyCountBy(Bindings.Currency.Coin, 50);
+        rig.Currency.IncrementCurrencyCountBy(Bindings.Currency.Coin, 50);
         rig.Host.StepSeconds(0.6f);
 
         Assert.Equal(typeof(IZoneAvailable), rig.Zones["Z1"].CurrentState);
@@ -150,7 +150,7 @@ public sealed class ZoneTests : IDisposable
         rig.Host.StepSeconds(0.6f);
 
         int spentElsewhere = rig.Coins - 3;
-        rig.Parts.Currency.ReduceCurrencyCountBy(Bindings.Currency.Coin, spentElsewhere);
+        rig.Currency.ReduceCurrencyCountBy(Bindings.Currency.Coin, spentElsewhere);
         rig.Host.StepSeconds(0.6f);
         int paidIntoZone = 100 - rig.Tag("Z1").RemainingCoinValue;
 
@@ -258,7 +258,7 @@ public sealed class ZoneTests : IDisposable
     public void A_saved_game_keeps_the_prices_it_stored_under_the_world_one_key()
     {
         using (var earlier = new ZoneRig(_data.Path).With("Z1").Start())
-            earlier.Parts.Db.SetPayload("ZONE_UNLOCK_UI_KEY_Z1_1", 40);
+            earlier.Db.SetPayload("ZONE_UNLOCK_UI_KEY_Z1_1", 40);
 
         using var rig = new ZoneRig(_data.Path).With("Z1").Start(world: 1);
 
@@ -290,7 +290,7 @@ public sealed class ZoneTests : IDisposable
     public void A_zone_whose_price_was_paid_but_not_yet_recorded_unlocks_at_the_next_visit_without_taking_coins()
     {
         using (var earlier = new ZoneRig(_data.Path).With("Z1").Start())
-            earlier.Parts.Db.SetPayload("ZONE_UNLOCK_UI_KEY_Z1_1", 0);
+            earlier.Db.SetPayload("ZONE_UNLOCK_UI_KEY_Z1_1", 0);
 
         using var rig = new ZoneRig(_data.Path).With("Z1").Start(coins: 30);
         rig.Zones["Z1"].StartInteraction(ZoneKit.Player(new Vector3(0, 0, 50)), "");
