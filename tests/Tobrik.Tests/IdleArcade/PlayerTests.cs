@@ -3,12 +3,13 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Physics;
 using Tobrik.Tech;
+using Window.Testing;
 
 namespace Tobrik.Tests.IdleArcade;
 
 public sealed class PlayerTests : IDisposable
 {
-    private readonly DataFolder _data = new();
+    private readonly TempDirectory _data = new("tobrik-idle-tests");
 
     public void Dispose() => _data.Dispose();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tobrik.Tech;
+using Window.Testing;
 
 namespace Tobrik.Tests.IdleArcade;
 
@@ -14,7 +15,7 @@ public sealed class ZoneInvariantTests : IDisposable
     private static readonly (string Source, string Destination)[] Chains =
         { ("Z1", "Z2"), ("Z1", "Z3"), ("Z2", "Z4"), ("Z3", "Z4"), ("Z3", "Z5") };
 
-    private readonly DataFolder _data = new();
+    private readonly TempDirectory _data = new("tobrik-idle-tests");
 
     public void Dispose() => _data.Dispose();
 

@@ -2,12 +2,13 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Tobrik.Tech;
+using Window.Testing;
 
 namespace Tobrik.Tests.IdleArcade;
 
 public sealed class ZoneTests : IDisposable
 {
-    private readonly DataFolder _data = new();
+    private readonly TempDirectory _data = new("tobrik-idle-tests");
 
     public void Dispose() => _data.Dispose();
 
