@@ -1,3 +1,5 @@
+using Window.Testing;
+
 namespace Tobrik.Tests.IdleArcade;
 
 /// <summary>
@@ -10,7 +12,7 @@ public sealed class WorldInvariantTests : IDisposable
     private const int Worlds = 4;
     private const int LoopFrom = 2;
 
-    private readonly DataFolder _data = new();
+    private readonly TempDirectory _data = new("tobrik-idle-tests");
 
     public void Dispose() => _data.Dispose();
 

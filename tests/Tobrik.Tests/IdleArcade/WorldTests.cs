@@ -3,12 +3,13 @@ using Engine.Core;
 using Engine.Navigation;
 using Tobrik.Tech;
 using Tobrik.Tech.IdleArcade;
+using Window.Testing;
 
 namespace Tobrik.Tests.IdleArcade;
 
 public sealed class WorldTests : IDisposable
 {
-    private readonly DataFolder _data = new();
+    private readonly TempDirectory _data = new("tobrik-idle-tests");
 
     public void Dispose() => _data.Dispose();
 
