@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.UI;
 using Tobrik.Tech;
-using Tobrik.Tests.Level;
 
 namespace Tobrik.Tests.CanvasSwitching;
 
@@ -46,24 +46,24 @@ internal sealed class CanvasRig : IDisposable
     private void Build(Action<CanvasManager>? author)
     {
         Screens.Clear();
-        var canvas = Ui.Canvas("Canvases");
+        var canvas = UiBuilder.Canvas("Canvases");
         Manager = canvas.SceneObject.AddComponent<CanvasManager>();
         foreach (var type in Enum.GetValues<CanvasType>())
         {
-            var screen = Ui.Element(canvas.Transform, type.ToString(), new Vector2(720, 1280)).SceneObject.AddComponent<CanvasEntity>();
+            var screen = UiBuilder.Element(canvas.Transform, type.ToString(), new Vector2(720, 1280)).SceneObject.AddComponent<CanvasEntity>();
             screen.m_CanvasType = type;
             screen.SceneObject.SetActive(false);
             Screens[type] = screen;
             Manager.m_CanvasEntities.Add(screen);
         }
-        var praise = Ui.Element(Success.Transform, "Praise", new Vector2(400, 100)).SceneObject.AddComponent<SuccessMessageUI>();
-        praise.m_MessageTM = Ui.Text(praise.Transform, "PraiseText");
+        var praise = UiBuilder.Element(Success.Transform, "Praise", new Vector2(400, 100)).SceneObject.AddComponent<SuccessMessageUI>();
+        praise.m_MessageTM = UiBuilder.Label(praise.Transform, "PraiseText", "", new Vector2(200, 60));
         praise.SceneObject.SetActive(false);
         Success.m_Appreciation = praise;
-        Success.m_CoinEffect = Ui.Image(Success.Transform, "CoinEffect", new Vector2(100, 100)).SceneObject;
+        Success.m_CoinEffect = UiBuilder.Image(UiBuilder.Element(Success.Transform, "CoinEffect", new Vector2(100, 100)), Color.White).SceneObject;
         Success.m_CoinEffect.SetActive(false);
-        Success.m_CoinValueText = Ui.Text(Success.Transform, "Coins", "-");
-        Fail.m_CustomText = Ui.Text(Fail.Transform, "Message", "-");
+        Success.m_CoinValueText = UiBuilder.Label(Success.Transform, "Coins", "-", new Vector2(200, 60));
+        Fail.m_CustomText = UiBuilder.Label(Fail.Transform, "Message", "-", new Vector2(200, 60));
         author?.Invoke(Manager);
     }
 }

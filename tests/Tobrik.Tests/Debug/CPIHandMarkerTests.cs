@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
 using Tobrik.Tech;
-using Tobrik.Tests.Level;
 
 namespace Tobrik.Tests.Debug;
 
@@ -9,9 +10,9 @@ public sealed class CPIHandMarkerTests
 {
     private static CPIHandMarker Marker(float hideAfter)
     {
-        var canvas = Ui.Canvas("Recording", sortOrder: 100);
+        var canvas = UiBuilder.Canvas("Recording", sortOrder: 100);
         var marker = canvas.SceneObject.AddComponent<CPIHandMarker>();
-        marker.m_HandParent = Ui.Image(canvas.Transform, "Hand", new Vector2(80, 80)).SceneObject;
+        marker.m_HandParent = UiBuilder.Image(UiBuilder.Element(canvas.Transform, "Hand", new Vector2(80, 80)), Color.White).SceneObject;
         marker.m_HandParent.SetActive(false);
         marker.m_DisableHandAfter = hideAfter;
         return marker;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.UI;
 using Tobrik.Tech;
-using Tobrik.Tests.Level;
 
 namespace Tobrik.Tests.Debug;
 
@@ -17,17 +17,17 @@ internal sealed class CheatKit
     {
         foreach (var name in levelNames)
             Resources.Register($"{CheatMenuUI.LEVELS_RESOURCE_FOLDER}/{Guid.NewGuid():N}", Asset.Create<HCLevelConfig>(name));
-        var canvas = Ui.Canvas("Hud");
-        Ui.Image(canvas.Transform, "Button", new Vector2(300, 300));
+        var canvas = UiBuilder.Canvas("Hud");
+        UiBuilder.Image(UiBuilder.Element(canvas.Transform, "Button", new Vector2(300, 300)), Color.White, blocksPointer: true);
         Trigger = canvas.SceneObject.AddComponent<CheatMenuSystem>();
 
-        var panelCanvas = Ui.Canvas("CheatPanel", sortOrder: 10);
+        var panelCanvas = UiBuilder.Canvas("CheatPanel", sortOrder: 10);
         Trigger.m_CheatCanvas = panelCanvas.SceneObject;
         Menu = panelCanvas.SceneObject.AddComponent<CheatMenuUI>();
-        var dropdown = Ui.Element(panelCanvas.Transform, "Levels", new Vector2(400, 60)).SceneObject.AddComponent<Dropdown>();
+        var dropdown = UiBuilder.Element(panelCanvas.Transform, "Levels", new Vector2(400, 60)).SceneObject.AddComponent<Dropdown>();
         dropdown.Options.Add(new DropdownOption("No level"));
         Menu.m_LevelDropdown = dropdown;
-        Menu.m_EventLogger = Ui.Element(panelCanvas.Transform, "Log", new Vector2(600, 60)).SceneObject.AddComponent<InputField>();
+        Menu.m_EventLogger = UiBuilder.Element(panelCanvas.Transform, "Log", new Vector2(600, 60)).SceneObject.AddComponent<InputField>();
         panelCanvas.SceneObject.SetActive(false);
         host.Step();
     }

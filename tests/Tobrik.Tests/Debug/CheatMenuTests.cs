@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Storage;
 using Tobrik.Tech;
+using Window.Testing;
 
 namespace Tobrik.Tests.Debug;
 
@@ -114,29 +115,23 @@ public sealed class CheatMenuTests
     [InlineData(2, "Set an override for level - Level2", "Level2")]
     public void Override_stores_the_chosen_levels_name_for_the_next_launch(int option, string message, string? stored)
     {
-        var directory = Directory.CreateTempSubdirectory("cheat-").FullName;
-        try
+        using var data = new TempDirectory("tobrik-cheat");
+        var directory = data.Path;
+        using (var host = new HeadlessHost(new HostOptions { DataDirectory = directory }))
         {
-            using (var host = new HeadlessHost(new HostOptions { DataDirectory = directory }))
-            {
-                var kit = new CheatKit(host, "Level1", "Level2");
-                kit.Open(host);
-                kit.Levels.Value = option;
+            var kit = new CheatKit(host, "Level1", "Level2");
+            kit.Open(host);
+            kit.Levels.Value = option;
 
-                kit.Menu.OverrideLevel();
+            kit.Menu.OverrideLevel();
 
-                Assert.Equal(message, kit.Message);
-            }
-            using var next = new HeadlessHost(new HostOptions { DataDirectory = directory });
-            Assert.Equal(stored, PreferenceStore.HasKey(Constants.KEY_OVERRIDE_LEVEL_STRING) ? PreferenceStore.GetString(Constants.KEY_OVERRIDE_LEVEL_STRING) : null);
-            var reopened = new CheatKit(next, "Level1", "Level2");
-            reopened.Open(next);
-            Assert.Equal(option, reopened.Levels.Value);
+            Assert.Equal(message, kit.Message);
         }
-        finally
-        {
-            Directory.Delete(directory, recursive: true);
-        }
+        using var next = new HeadlessHost(new HostOptions { DataDirectory = directory });
+        Assert.Equal(stored, PreferenceStore.HasKey(Constants.KEY_OVERRIDE_LEVEL_STRING) ? PreferenceStore.GetString(Constants.KEY_OVERRIDE_LEVEL_STRING) : null);
+        var reopened = new CheatKit(next, "Level1", "Level2");
+        reopened.Open(next);
+        Assert.Equal(option, reopened.Levels.Value);
     }
 
     [Fact]
@@ -157,30 +152,24 @@ public sealed class CheatMenuTests
     [Fact]
     public void Clear_deletes_the_framework_keys_and_leaves_the_shop_and_coin_keys()
     {
-        var directory = Directory.CreateTempSubdirectory("cheat-").FullName;
+        using var data = new TempDirectory("tobrik-cheat");
+        var directory = data.Path;
         string[] kept = { Constants.KEY_INVENTORY_BOUGHT, Constants.KEY_INVENTORY_CURRENT_ITEM_ID, Constants.KEY_CONVERTED_ON_SHOP_ONCE, CoinKey };
-        try
+        using (var host = new HeadlessHost(new HostOptions { DataDirectory = directory }))
         {
-            using (var host = new HeadlessHost(new HostOptions { DataDirectory = directory }))
-            {
-                foreach (var key in CheatMenuUI.ClearedKeys.Concat(kept))
-                    PreferenceStore.SetString(key, "set");
-                PreferenceStore.Save();
-                var kit = new CheatKit(host);
-                kit.Open(host);
+            foreach (var key in CheatMenuUI.ClearedKeys.Concat(kept))
+                PreferenceStore.SetString(key, "set");
+            PreferenceStore.Save();
+            var kit = new CheatKit(host);
+            kit.Open(host);
 
-                kit.Menu.ClearPlayerPrefs();
+            kit.Menu.ClearPlayerPrefs();
 
-                Assert.Equal("PlayerPrefs cleared!", kit.Message);
-            }
-            using var next = new HeadlessHost(new HostOptions { DataDirectory = directory });
-            Assert.Equal(7, CheatMenuUI.ClearedKeys.Count);
-            Assert.All(CheatMenuUI.ClearedKeys, key => Assert.False(PreferenceStore.HasKey(key), key));
-            Assert.All(kept, key => Assert.True(PreferenceStore.HasKey(key), key));
+            Assert.Equal("PlayerPrefs cleared!", kit.Message);
         }
-        finally
-        {
-            Directory.Delete(directory, recursive: true);
-        }
+        using var next = new HeadlessHost(new HostOptions { DataDirectory = directory });
+        Assert.Equal(7, CheatMenuUI.ClearedKeys.Count);
+        Assert.All(CheatMenuUI.ClearedKeys, key => Assert.False(PreferenceStore.HasKey(key), key));
+        Assert.All(kept, key => Assert.True(PreferenceStore.HasKey(key), key));
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Storage;
 using Tobrik.Tech;
+using Window.Testing;
 
 namespace Tobrik.Tests.Debug;
 
@@ -30,7 +31,8 @@ public sealed class DebugMenuRandomTests
     public void The_panel_and_the_stored_keys_follow_the_model(int seed)
     {
         var random = new Random(seed);
-        var directory = Directory.CreateTempSubdirectory("cheat-random-").FullName;
+        using var data = new TempDirectory("tobrik-cheat-random");
+        var directory = data.Path;
         var options = new HostOptions { DataDirectory = directory };
         var host = new HeadlessHost(options, frameDelta: 0.25f);
         var kit = Opened(host);
@@ -127,7 +129,6 @@ public sealed class DebugMenuRandomTests
         finally
         {
             host.Dispose();
-            Directory.Delete(directory, recursive: true);
         }
     }
 }

@@ -1,8 +1,8 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
 using Tobrik.Tech;
-using Tobrik.Tests.Level;
 
 namespace Tobrik.Tests.Zoning;
 
@@ -10,16 +10,16 @@ public sealed class ZoningBarManagerTests
 {
     private static ZoningBarManager Bar(int band, int level, int icons = 3)
     {
-        var canvas = Ui.Canvas("Hud");
+        var canvas = UiBuilder.Canvas("Hud");
         var bar = new SceneObject("ZoningBarManager").AddComponent<ZoningBarManager>();
         bar.ZoningElementPrefab = ZoningKit.Element(template: true);
-        bar.m_ZoningElementParent = Ui.Element(canvas.Transform, "Markers", new System.Numerics.Vector2(500, 100));
+        bar.m_ZoningElementParent = UiBuilder.Element(canvas.Transform, "Markers", new System.Numerics.Vector2(500, 100));
         bar.m_ZoningBandCount = band;
         bar.m_CurrentLevelNumber = level;
         for (int i = 0; i < icons; i++)
             bar.m_IconSprites.Add(new Sprite(new Texture2D(4, 4)) { Name = $"Icon {i}" });
-        bar.m_FromZoningIconUI = Ui.Image(canvas.Transform, "From", new System.Numerics.Vector2(64, 64));
-        bar.m_ToZoningIconUI = Ui.Image(canvas.Transform, "To", new System.Numerics.Vector2(64, 64));
+        bar.m_FromZoningIconUI = UiBuilder.Image(UiBuilder.Element(canvas.Transform, "From", new System.Numerics.Vector2(64, 64)), Color.White);
+        bar.m_ToZoningIconUI = UiBuilder.Image(UiBuilder.Element(canvas.Transform, "To", new System.Numerics.Vector2(64, 64)), Color.White);
         return bar;
     }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.UI;
 using Tobrik.Tech;
-using Tobrik.Tests.Level;
 
 namespace Tobrik.Tests.Zoning;
 
@@ -17,10 +17,10 @@ internal static class ZoningKit
         rect.SetParent(parent, worldPositionStays: false);
         rect.SizeDelta = new Vector2(80, 80);
         var marker = sceneObject.AddComponent<ZoningElement>();
-        marker.m_Inactive = Ui.Image(rect, "Inactive", new Vector2(60, 60)).SceneObject;
-        marker.m_Active = Ui.Image(rect, "Active", new Vector2(60, 60)).SceneObject;
-        marker.m_Highlight = Ui.Image(rect, "Highlight", new Vector2(70, 70)).SceneObject;
-        marker.m_LevelNumber = Ui.Text(rect, "Label");
+        marker.m_Inactive = UiBuilder.Image(UiBuilder.Element(rect, "Inactive", new Vector2(60, 60)), Color.White).SceneObject;
+        marker.m_Active = UiBuilder.Image(UiBuilder.Element(rect, "Active", new Vector2(60, 60)), Color.White).SceneObject;
+        marker.m_Highlight = UiBuilder.Image(UiBuilder.Element(rect, "Highlight", new Vector2(70, 70)), Color.White).SceneObject;
+        marker.m_LevelNumber = UiBuilder.Label(rect, "Label", "", new Vector2(200, 60));
         return marker;
     }
 
@@ -38,13 +38,13 @@ internal static class ZoningKit
     /// <summary>A handler over <paramref name="markers"/> scene markers with a filled progress line; enabled at once.</summary>
     public static ZoningHandler Handler(int markers = 5, int band = 5, bool active = true)
     {
-        var canvas = Ui.Canvas("BandBar");
+        var canvas = UiBuilder.Canvas("BandBar");
         var handlerObject = new SceneObject("Zoning");
         handlerObject.SetActive(false);
         handlerObject.Transform.SetParent(canvas.Transform, worldPositionStays: false);
         var handler = handlerObject.AddComponent<ZoningHandler>();
         handler.m_ZoningBand = band;
-        handler.m_ProgressionImage = Ui.Image(canvas.Transform, "Line", new Vector2(400, 10));
+        handler.m_ProgressionImage = UiBuilder.Image(UiBuilder.Element(canvas.Transform, "Line", new Vector2(400, 10)), Color.White);
         handler.m_ProgressionImage.Type = ImageType.Filled;
         for (int i = 0; i < markers; i++)
             handler.m_ZoningElements.Add(Element(canvas.Transform, name: $"Marker {i}"));

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Tobrik.Tech;
+using Window.Testing;
 using Tobrik.Tests.Level;
 
 namespace Tobrik.Tests.Zoning;
@@ -20,7 +21,8 @@ public sealed class ZoningRandomTests
     public void The_bar_always_shows_the_level_as_saved_and_reloaded(int seed)
     {
         var random = new Random(seed);
-        var directory = Directory.CreateTempSubdirectory("zoning-").FullName;
+        using var data = new TempDirectory("tobrik-zoning");
+        var directory = data.Path;
         var session = new Session(directory);
         int cached = 1, stored = 1, shown = 1;
         try
@@ -67,7 +69,6 @@ public sealed class ZoningRandomTests
         finally
         {
             session.Dispose(clean: false);
-            Directory.Delete(directory, recursive: true);
         }
     }
 
