@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.Services.Fakes;
 using Engine.Timing;
 using Engine.UI;
 using Tobrik.Tech;
-using Tobrik.Tests.Level;
 using Tobrik.Tests.Modules;
 
 namespace Tobrik.Tests.LeaderBoard;
@@ -77,10 +77,10 @@ internal sealed class BoardRig : IDisposable
         {
             Engine.Storage.PreferenceStore.SetInt(ModuleRig.ManagerOf<CurrencyManager>(sdk).GetDBKey(Bindings.Currency.Star), Stars);
             var board = ModuleRig.ManagerOf<LeaderBoardManager>(sdk);
-            var canvas = Ui.Canvas("BoardCanvas", board.Transform);
-            var panel = Ui.Element(canvas.Transform, "Panel", new Vector2(600, 900));
-            var viewport = Ui.Element(panel, "Viewport", new Vector2(600, 700));
-            var content = Ui.Element(viewport, "Content", new Vector2(600, 10000));
+            var canvas = UiBuilder.Canvas("BoardCanvas", board);
+            var panel = UiBuilder.Element(canvas, "Panel", new Vector2(600, 900));
+            var viewport = UiBuilder.Element(panel, "Viewport", new Vector2(600, 700));
+            var content = UiBuilder.Element(viewport, "Content", new Vector2(600, 10000));
             content.Pivot = new Vector2(0.5f, 1f);
             content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1f);
             content.SceneObject.AddComponent<VerticalLayoutGroup>();
@@ -98,9 +98,9 @@ internal sealed class BoardRig : IDisposable
         var rect = template.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(600, 100);
         var row = template.AddComponent<LeaderBoardItemUI>();
-        row.m_RankTMUI = Ui.Text(rect, "Rank", "", new Vector2(-220, 0));
-        row.m_NameTMUI = Ui.Text(rect, "Name", "", new Vector2(0, 0));
-        row.m_ScoreTMUI = Ui.Text(rect, "Score", "", new Vector2(220, 0));
+        row.m_RankTMUI = UiBuilder.Label(rect, "Rank", "", new Vector2(200, 60), new Vector2(-220, 0));
+        row.m_NameTMUI = UiBuilder.Label(rect, "Name", "", new Vector2(200, 60), new Vector2(0, 0));
+        row.m_ScoreTMUI = UiBuilder.Label(rect, "Score", "", new Vector2(200, 60), new Vector2(220, 0));
         row.ScoreTransform = row.m_ScoreTMUI.Transform;
         return row;
     }

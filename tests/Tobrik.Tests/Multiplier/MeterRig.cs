@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.Tweening;
 using Engine.UI;
 using Tobrik.Tech;
-using Tobrik.Tests.Level;
 using Tobrik.Tests.Modules;
 using Tobrik.Tests.UI;
 
@@ -71,26 +71,26 @@ internal sealed class MeterRig : IDisposable
         ModuleRig.Framework(new[] { typeof(DBManager), typeof(SettingsManager), typeof(HapticManager), typeof(CurrencyManager), typeof(AdsManager) }, sdk =>
         {
             var currency = ModuleRig.ManagerOf<CurrencyManager>(sdk);
-            var hud = Ui.Canvas("Hud", currency.Transform);
-            var panel = Ui.Element(hud.Transform, "CoinPanel", new Vector2(300, 80), new Vector2(200, 580)).SceneObject.AddComponent<CurrencyPanelUI>();
-            panel.CurrencyImage = Ui.Image(panel.Transform, "CoinIcon", new Vector2(60, 60));
-            panel.CurrencyText = Ui.Text(panel.Transform, "CoinText");
+            var hud = UiBuilder.Canvas("Hud", currency);
+            var panel = UiBuilder.Element(hud, "CoinPanel", new Vector2(300, 80), new Vector2(200, 580)).SceneObject.AddComponent<CurrencyPanelUI>();
+            panel.CurrencyImage = UiBuilder.Image(UiBuilder.Element(panel, "CoinIcon", new Vector2(60, 60)), Color.White, blocksPointer: true);
+            panel.CurrencyText = UiBuilder.Label(panel, "CoinText", "", new Vector2(200, 60));
             currency.m_CoinsUI = panel;
         });
-        var canvas = Ui.Canvas("EndCanvas");
-        var root = Ui.Element(canvas.Transform, "Multiplier", new Vector2(600, 600));
+        var canvas = UiBuilder.Canvas("EndCanvas");
+        var root = UiBuilder.Element(canvas, "Multiplier", new Vector2(600, 600));
         var meter = root.SceneObject.AddComponent<MultiplierMeter>();
-        meter.transform_Pointer = Ui.Image(root, "Pointer", new Vector2(20, 200)).Transform;
+        meter.transform_Pointer = UiBuilder.Image(UiBuilder.Element(root, "Pointer", new Vector2(20, 200)), Color.White, blocksPointer: true).Transform;
         meter.zones = Multipliers.Select((multiplier, i) => new Zone
         {
             multiplier = multiplier,
             angleToZone = i < Bounds.Length ? Bounds[i] : 180,
-            text = Ui.Text(root, $"Zone{i}", "", new Vector2(-150 + 100 * i, 250)),
+            text = UiBuilder.Label(root, $"Zone{i}", "", new Vector2(200, 60), new Vector2(-150 + 100 * i, 250)),
         }).ToArray();
-        meter.m_CoinValue = Ui.Text(root, "CoinValue");
-        meter.m_ActualCoinsValue = Ui.Text(root, "ActualCoins");
-        meter.m_MultiplierButton = Ui.Image(root, "Collect", new Vector2(200, 80)).SceneObject.AddComponent<Button>();
-        meter.m_NoThanksButton = Ui.Image(root, "NoThanks", new Vector2(200, 80)).SceneObject.AddComponent<Button>();
+        meter.m_CoinValue = UiBuilder.Label(root, "CoinValue", "", new Vector2(200, 60));
+        meter.m_ActualCoinsValue = UiBuilder.Label(root, "ActualCoins", "", new Vector2(200, 60));
+        meter.m_MultiplierButton = UiBuilder.Button(UiBuilder.Element(root, "Collect", new Vector2(200, 80)), Color.White);
+        meter.m_NoThanksButton = UiBuilder.Button(UiBuilder.Element(root, "NoThanks", new Vector2(200, 80)), Color.White);
         meter.m_CoinCollectEffect = CoinEffects.Effect(canvas.Transform);
         meter.coinsEarnedInLevel = Coins;
         if (StopBeforeFirstFrame)

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.UI;
 using Tobrik.Tech;
-using Tobrik.Tests.Level;
 using Tobrik.Tests.Modules;
 
 namespace Tobrik.Tests.Settings;
@@ -78,9 +78,9 @@ internal sealed class SettingsRig : IDisposable
         sounds.audioConfiguration.Add(new SoundManager.Config { sound = Bindings.Sounds.DummySound, audioClip = Beep });
         AuthorSounds?.Invoke(sounds);
 
-        var canvas = Ui.Canvas("Menu");
-        var open = Ui.Image(canvas.Transform, "SettingsButton", new Vector2(100, 100), new Vector2(250, 550));
-        var panelRoot = Ui.Element(canvas.Transform, "Settings", new Vector2(400, 400));
+        var canvas = UiBuilder.Canvas("Menu");
+        var open = UiBuilder.Image(UiBuilder.Element(canvas, "SettingsButton", new Vector2(100, 100), new Vector2(250, 550)), Color.White, blocksPointer: true);
+        var panelRoot = UiBuilder.Element(canvas, "Settings", new Vector2(400, 400));
         var handler = panelRoot.SceneObject.AddComponent<SettingsHandler>();
         open.SceneObject.AddComponent<Button>().OnClick.AddListener(handler.OnClick);
         Toggle(panelRoot, "Haptics", new Vector2(0, 100)).SceneObject.AddComponent<HaptikController>();
@@ -92,9 +92,9 @@ internal sealed class SettingsRig : IDisposable
 
     private static RectTransform Toggle(Transform panel, string name, Vector2 position)
     {
-        var toggle = Ui.Image(panel, name, new Vector2(200, 80), position).RectTransform;
-        Ui.Image(toggle, name + "On", new Vector2(200, 80));
-        Ui.Image(toggle, name + "Off", new Vector2(200, 80));
+        var toggle = UiBuilder.Image(UiBuilder.Element(panel, name, new Vector2(200, 80), position), Color.White, blocksPointer: true).RectTransform;
+        UiBuilder.Image(UiBuilder.Element(toggle, name + "On", new Vector2(200, 80)), Color.White, blocksPointer: true);
+        UiBuilder.Image(UiBuilder.Element(toggle, name + "Off", new Vector2(200, 80)), Color.White, blocksPointer: true);
         return toggle;
     }
 }

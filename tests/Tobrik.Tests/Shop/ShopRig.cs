@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.UI;
 using Tobrik.Tech;
-using Tobrik.Tests.Level;
 using Tobrik.Tests.Modules;
 
 namespace Tobrik.Tests.Shop;
@@ -129,22 +129,22 @@ internal sealed class ShopRig : IDisposable
         controller.m_InitOnAwake = true;
         AuthorController?.Invoke(controller);
 
-        var canvas = Ui.Canvas("Shop");
+        var canvas = UiBuilder.Canvas("Shop");
         var builder = canvas.SceneObject.AddComponent<InventoryBuilder>();
         builder.m_Inventory = Catalogue;
-        builder.m_TabButtonParent = Ui.Element(canvas.Transform, "Tabs", new Vector2(600, 80), new Vector2(0, 400));
-        builder.m_TabPanelParent = Ui.Element(canvas.Transform, "Panels", new Vector2(600, 400));
+        builder.m_TabButtonParent = UiBuilder.Element(canvas, "Tabs", new Vector2(600, 80), new Vector2(0, 400));
+        builder.m_TabPanelParent = UiBuilder.Element(canvas, "Panels", new Vector2(600, 400));
         builder.m_TabButtonPrefab = TabTemplate();
         builder.m_TabPanelPrefab = PanelTemplate();
         builder.m_ItemButtonPrefab = ItemTemplate();
-        var buy = Ui.Image(canvas.Transform, "Buy", new Vector2(200, 80), new Vector2(-150, -400));
+        var buy = UiBuilder.Image(UiBuilder.Element(canvas, "Buy", new Vector2(200, 80), new Vector2(-150, -400)), Color.White, blocksPointer: true);
         buy.SceneObject.AddComponent<Button>().OnClick.AddListener(builder.HandleBuy);
         builder.m_BuyButton = buy.SceneObject;
-        builder.m_BuyText = Ui.Text(buy.Transform, "Price");
-        var equip = Ui.Image(canvas.Transform, "Equip", new Vector2(200, 80), new Vector2(150, -400));
+        builder.m_BuyText = UiBuilder.Label(buy, "Price", "", new Vector2(200, 60));
+        var equip = UiBuilder.Image(UiBuilder.Element(canvas, "Equip", new Vector2(200, 80), new Vector2(150, -400)), Color.White, blocksPointer: true);
         equip.SceneObject.AddComponent<Button>().OnClick.AddListener(builder.HandleEquip);
         builder.m_EquipButton = equip.SceneObject;
-        var free = Ui.Image(canvas.Transform, "FreeCoins", new Vector2(200, 80), new Vector2(0, -500));
+        var free = UiBuilder.Image(UiBuilder.Element(canvas, "FreeCoins", new Vector2(200, 80), new Vector2(0, -500)), Color.White, blocksPointer: true);
         free.SceneObject.SetActive(false);
         builder.m_FreeButton = free.SceneObject;
         var stage = new SceneObject("Stage");
@@ -160,7 +160,7 @@ internal sealed class ShopRig : IDisposable
         var tab = template.AddComponent<InventoryTabUI>();
         tab.m_ThisTransform = rect;
         tab.m_BG = template.AddComponent<Image>();
-        tab.m_ButtonText = Ui.Text(rect, "Caption");
+        tab.m_ButtonText = UiBuilder.Label(rect, "Caption", "", new Vector2(200, 60));
         template.AddComponent<Button>().OnClick.AddPersistentListener(tab, nameof(InventoryTabUI.OnClickHandler));
         return template;
     }
@@ -172,7 +172,7 @@ internal sealed class ShopRig : IDisposable
         rect.SizeDelta = new Vector2(600, 400);
         var panel = template.AddComponent<InventoryPanelUI>();
         panel.m_PanelBG = template.AddComponent<Image>();
-        var grid = Ui.Element(rect, "Grid", new Vector2(600, 400));
+        var grid = UiBuilder.Element(rect, "Grid", new Vector2(600, 400));
         grid.SceneObject.AddComponent<GridLayoutGroup>().CellSize = new Vector2(140, 140);
         grid.SceneObject.AddComponent<ContentSizeFitter>();
         return template;
@@ -186,13 +186,13 @@ internal sealed class ShopRig : IDisposable
         template.AddComponent<Image>();
         var item = template.AddComponent<InventoryItemUI>();
         template.AddComponent<ScaleInTransition>();
-        item.m_ItemIconPlaceholder = Ui.Image(rect, "Icon", new Vector2(100, 100));
-        item.m_CurrencyIconPlaceholder = Ui.Image(rect, "Coin", new Vector2(20, 20), new Vector2(-40, -50));
-        item.m_CoinText = Ui.Text(rect, "Price", "", new Vector2(10, -50));
-        item.m_RVIcon = Ui.Image(rect, "Video", new Vector2(20, 20), new Vector2(-40, -50)).SceneObject;
-        item.m_HighlightImage = Ui.Image(rect, "Highlight", new Vector2(140, 140)).SceneObject;
+        item.m_ItemIconPlaceholder = UiBuilder.Image(UiBuilder.Element(rect, "Icon", new Vector2(100, 100)), Color.White, blocksPointer: true);
+        item.m_CurrencyIconPlaceholder = UiBuilder.Image(UiBuilder.Element(rect, "Coin", new Vector2(20, 20), new Vector2(-40, -50)), Color.White, blocksPointer: true);
+        item.m_CoinText = UiBuilder.Label(rect, "Price", "", new Vector2(200, 60), new Vector2(10, -50));
+        item.m_RVIcon = UiBuilder.Image(UiBuilder.Element(rect, "Video", new Vector2(20, 20), new Vector2(-40, -50)), Color.White, blocksPointer: true).SceneObject;
+        item.m_HighlightImage = UiBuilder.Image(UiBuilder.Element(rect, "Highlight", new Vector2(140, 140)), Color.White, blocksPointer: true).SceneObject;
         item.m_HighlightImage.SetActive(false);
-        item.m_CurrentMarker = Ui.Image(rect, "Worn", new Vector2(30, 30), new Vector2(50, 50)).SceneObject;
+        item.m_CurrentMarker = UiBuilder.Image(UiBuilder.Element(rect, "Worn", new Vector2(30, 30), new Vector2(50, 50)), Color.White, blocksPointer: true).SceneObject;
         item.m_CurrentMarker.SetActive(false);
         template.AddComponent<Button>().OnClick.AddPersistentListener(item, nameof(InventoryItemUI.OnClickHandler));
         return template;
