@@ -8,4 +8,7 @@ public static class Screen
     public static int Height => World.Current.Screen.Height;
 
     public static float Dpi => World.Current.Screen.Dpi;
+
+    /// <summary>Frames per second of the display's current mode.</summary>
+    public static int RefreshRate => World.Current.Screen.RefreshRate;
 }

@@ -16,4 +16,7 @@ public static class NavMesh
     public static void RemoveNavMeshData(NavMeshDataInstance instance) => State.Remove(instance);
 
     public static void RemoveAllNavMeshData() => State.RemoveAll();
+
+    /// <summary>The data now live, in the order it was added.</summary>
+    public static IReadOnlyList<NavMeshData> LiveData => State.LiveData;
 }

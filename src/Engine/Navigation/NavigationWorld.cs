@@ -46,6 +46,8 @@ internal sealed class NavigationWorld
 
     public bool Contains(NavMeshDataInstance instance) => _live.ContainsKey(instance.Id);
 
+    public IReadOnlyList<NavMeshData> LiveData => _live.OrderBy(entry => entry.Key).Select(entry => entry.Value.Data).ToArray();
+
     public void Remove(NavMeshDataInstance instance)
     {
         if (_live.Remove(instance.Id))

@@ -20,7 +20,8 @@ internal sealed class PreferenceFile
         var world = World.Current;
         _path = Path.Combine(world.DataDirectory, FileName);
         _log = world.Log;
-        _entries = StoredFileLoader.Load(_path, PreferenceFileFormat.Parse, _log, out _writable) ?? new(StringComparer.Ordinal);
+        _entries = StoredFileLoader.Load(_path, PreferenceFileFormat.Parse, _log, out var outcome) ?? new(StringComparer.Ordinal);
+        _writable = outcome != StoredFileLoader.Outcome.NotWritable;
     }
 
     internal static PreferenceFile Current => World.Current.GetSystem<PreferenceFile>();
@@ -63,7 +64,7 @@ internal sealed class PreferenceFile
         }
         try
         {
-            AtomicFile.Write(_path, PreferenceFileFormat.Write(_entries));
+            AtomicFile.Write(_path, PreferenceFileFormat.Write(_entries), _log);
             IsDirty = false;
             return true;
         }

@@ -8,7 +8,8 @@ namespace Engine.Storage;
 /// <summary>
 /// The preference file: <c>{"ints": {key: n}, "floats": {key: x}, "strings": {key: "s"}}</c>, each section optional.
 /// Floats that JSON cannot hold as numbers ("NaN", "Infinity", "-Infinity") are written as those strings.
-/// Anything else (another root, an unknown section, a value of the wrong kind, a key twice) makes the file bad.
+/// Anything else (another root, an unknown section, a value of the wrong kind, a key twice, a name or text that is not
+/// valid text) makes the file bad.
 /// </summary>
 internal static class PreferenceFileFormat
 {
@@ -19,7 +20,20 @@ internal static class PreferenceFileFormat
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <exception cref="InvalidDataException">The bytes are not a preference file.</exception>
-    public static Dictionary<string, PreferenceValue> Parse(byte[] bytes)
+    public static Dictionary<string, PreferenceValue> Parse(byte[] bytes, List<string> unreadable)
+    {
+        try
+        {
+            return ParseEntries(bytes);
+        }
+        catch (InvalidOperationException exception)
+        {
+            // A name or string whose escapes are no valid text (a lone surrogate) is as bad as any other bad text.
+            throw new InvalidDataException($"it holds text that is not valid: {exception.Message}", exception);
+        }
+    }
+
+    private static Dictionary<string, PreferenceValue> ParseEntries(byte[] bytes)
     {
         using var document = ParseDocument(bytes);
         var root = document.RootElement;

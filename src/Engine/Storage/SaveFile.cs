@@ -16,7 +16,9 @@ namespace Engine.Storage;
 /// </para>
 /// <para>
 /// Files are written atomically. A stored file that cannot be read is moved aside with a timestamp, logged, and read
-/// as empty: nothing throws into the game when a file is read. Writes that fail are logged and leave the old file.
+/// as empty; one of which only some records cannot be read keeps the others (a copy of the file as it was is kept
+/// aside and each record left out is logged): nothing throws into the game when a file is read. Writes that fail are
+/// logged and leave the old file.
 /// </para>
 /// </summary>
 public static class SaveFile
@@ -62,6 +64,50 @@ public static class SaveFile
         if (!contents.TryGet(key, out var record))
             throw new KeyNotFoundException($"No record '{key}' in '{fileName}'; test with {nameof(SaveFile)}.{nameof(KeyExists)} or call the {nameof(Load)} that takes a default value.");
         return RecordReader.Read<T>(record, key, fileName);
+    }
+
+    /// <summary>
+    /// Takes a record that cannot be given back (its load threw <see cref="SaveFileException"/>) out of the file and
+    /// keeps its text in a file of its own beside it ("name.corrupt-" and a timestamp), in the save file's format.
+    /// Returns that file's path; null when there is no such key, or when the copy could not be written (the record then
+    /// stays, and the failure is logged).
+    /// </summary>
+    public static string? SetAside(string key, SaveSettings? settings = null)
+    {
+        CheckKey(key);
+        string? aside = null;
+        Edit(settings, contents =>
+        {
+            aside = Store.SetAside(Store.FileNameOf(settings), contents, key);
+            return aside is not null;
+        });
+        return aside;
+    }
+
+    /// <summary>
+    /// The type the record under the key was stored as, found without making anything; null for a null record. False
+    /// when there is no such key or its type name is refused.
+    /// </summary>
+    public static bool TryGetStoredType(string key, out Type? type, SaveSettings? settings = null)
+    {
+        CheckKey(key);
+        type = null;
+        if (!Read(settings, out _).TryGet(key, out var record))
+            return false;
+        if (record.TypeName == TypeNames.Null)
+            return true;
+        bool known = TypeNames.TryResolve(record.TypeName, out var resolved, out _);
+        type = known ? resolved : null;
+        return known;
+    }
+
+    /// <summary>The record under the key as stored: its type name and its value's JSON text; null when there is none.</summary>
+    public static string? GetStoredText(string key, SaveSettings? settings = null)
+    {
+        CheckKey(key);
+        return Read(settings, out _).TryGet(key, out var record)
+            ? record.TypeName + " " + System.Text.Encoding.UTF8.GetString(record.Value)
+            : null;
     }
 
     public static bool KeyExists(string key, SaveSettings? settings = null)

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -17,6 +16,9 @@ internal sealed class SaveFileContents
 
     internal static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    // The file's own nesting is only two levels; anything deeper belongs to a record, whose load sets its own limit.
+    private static readonly JsonReaderOptions ScanOptions = new() { MaxDepth = int.MaxValue };
+
     private readonly OrderedDictionary<string, StoredRecord> _records = new(StringComparer.Ordinal);
 
     public int Count => _records.Count;
@@ -31,20 +33,43 @@ internal sealed class SaveFileContents
 
     public bool Remove(string key) => _records.Remove(key);
 
-    /// <exception cref="InvalidDataException">The bytes are not a save file.</exception>
-    public static SaveFileContents Parse(byte[] bytes)
+    /// <summary>
+    /// The readable records of the file. A record that cannot be read (its envelope is not an object of a type name and
+    /// a value, its key or type name is not valid text, its key came before) is left out and described in
+    /// <paramref name="unreadable"/>, and so is the rest of a file that stops parsing part way (a truncated file).
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes are not a save file at all: not JSON, or not an object of records.</exception>
+    public static SaveFileContents Parse(byte[] bytes, List<string> unreadable)
     {
-        using var document = ParseDocument(bytes);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new InvalidDataException($"the file holds a JSON {root.ValueKind}, not an object of records");
-
+        var text = StoredFileLoader.WithoutByteOrderMark(bytes).Span;
+        var reader = new Utf8JsonReader(text, ScanOptions);
+        JsonScan.ReadRootObject(ref reader, "records");
         var contents = new SaveFileContents();
-        foreach (var property in root.EnumerateObject())
+        try
         {
-            if (contents.Contains(property.Name))
-                throw new InvalidDataException($"key '{property.Name}' appears twice");
-            contents.Set(property.Name, ReadRecord(property));
+            while (JsonScan.NextMember(ref reader, out string? key))
+            {
+                if (key is null)
+                {
+                    unreadable.Add($"the record at byte {reader.TokenStartIndex} has a key that is not valid text");
+                    reader.Skip();
+                }
+                else if (contents.Contains(key))
+                {
+                    unreadable.Add($"record '{key}' appears a second time (the first is kept)");
+                    reader.Skip();
+                }
+                else if (ReadRecord(ref reader, text, out var record, out string? fault))
+                    contents.Set(key, record);
+                else
+                    unreadable.Add($"record '{key}' {fault}");
+            }
+            if (reader.Read())
+                unreadable.Add($"the text from byte {reader.TokenStartIndex} on follows the end of the records");
+        }
+        catch (JsonException exception)
+        {
+            unreadable.Add($"the text from byte {reader.BytesConsumed} on does not parse ({exception.Message})");
         }
         return contents;
     }
@@ -55,46 +80,68 @@ internal sealed class SaveFileContents
         writer.WriteStartObject();
         foreach (var (key, record) in _records)
         {
-            writer.WriteStartObject(key);
-            writer.WriteString(TypeProperty, record.TypeName);
-            writer.WritePropertyName(ValueProperty);
-            writer.WriteRawValue(record.Value, skipInputValidation: true);
-            writer.WriteEndObject();
+            WriteRecord(writer, key, record);
             if (writer.BytesPending > FlushThreshold)
                 writer.Flush();
         }
         writer.WriteEndObject();
     }
 
-    private static JsonDocument ParseDocument(byte[] bytes)
+    /// <summary>A file that holds only the one record, as <see cref="WriteTo"/> would write it.</summary>
+    public static void WriteSingle(Stream stream, string key, StoredRecord record)
     {
-        try
-        {
-            return JsonDocument.Parse(StoredFileLoader.WithoutByteOrderMark(bytes), new JsonDocumentOptions { MaxDepth = RecordWriter.MaxJsonDepth + 2 });
-        }
-        catch (JsonException exception)
-        {
-            throw new InvalidDataException($"not JSON: {exception.Message}", exception);
-        }
+        using var writer = new Utf8JsonWriter(stream, WriterOptions);
+        writer.WriteStartObject();
+        WriteRecord(writer, key, record);
+        writer.WriteEndObject();
     }
 
-    private static StoredRecord ReadRecord(JsonProperty property)
+    private static void WriteRecord(Utf8JsonWriter writer, string key, StoredRecord record)
     {
-        var entry = property.Value;
-        if (entry.ValueKind != JsonValueKind.Object ||
-            !entry.TryGetProperty(TypeProperty, out var type) || type.ValueKind != JsonValueKind.String ||
-            !entry.TryGetProperty(ValueProperty, out var value) || CountProperties(entry) != 2)
-        {
-            throw new InvalidDataException($"record '{property.Name}' is not an object with a type name and a value");
-        }
-        return new StoredRecord(type.GetString()!, JsonMarshal.GetRawUtf8Value(value).ToArray());
+        writer.WriteStartObject(key);
+        writer.WriteString(TypeProperty, record.TypeName);
+        writer.WritePropertyName(ValueProperty);
+        writer.WriteRawValue(record.Value, skipInputValidation: true);
+        writer.WriteEndObject();
     }
 
-    private static int CountProperties(JsonElement element)
+    /// <summary>Reads one record's envelope; on a fault the reader still ends on the envelope's last token.</summary>
+    private static bool ReadRecord(ref Utf8JsonReader reader, ReadOnlySpan<byte> text, out StoredRecord record, out string? fault)
     {
-        int count = 0;
-        foreach (var _ in element.EnumerateObject())
-            count++;
-        return count;
+        record = null!;
+        const string notAnEnvelope = "is not an object with a type name and a value";
+        if (reader.TokenType != JsonTokenType.StartObject)
+        {
+            fault = notAnEnvelope;
+            reader.Skip();
+            return false;
+        }
+        string? typeName = null;
+        byte[]? value = null;
+        int properties = 0;
+        fault = null;
+        while (JsonScan.NextMember(ref reader, out string? name))
+        {
+            properties++;
+            if (name == TypeProperty && reader.TokenType == JsonTokenType.String)
+            {
+                if (!JsonScan.TryGetText(ref reader, out typeName))
+                    fault = "has a type name that is not valid text";
+            }
+            else if (name == ValueProperty)
+            {
+                long start = reader.TokenStartIndex;
+                reader.Skip();
+                value = text[(int)start..(int)reader.BytesConsumed].ToArray();
+            }
+            else
+                reader.Skip();
+        }
+        if (fault is null && (typeName is null || value is null || properties != 2))
+            fault = notAnEnvelope;
+        if (fault is not null)
+            return false;
+        record = new StoredRecord(typeName!, value!);
+        return true;
     }
 }

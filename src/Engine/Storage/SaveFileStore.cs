@@ -36,13 +36,34 @@ internal sealed class SaveFileStore
 
     public string PathOf(string fileName) => Path.Combine(_directory, fileName);
 
-    /// <summary>The stored file's records; empty when it is missing or bad (a bad one is moved aside and logged).</summary>
+    /// <summary>
+    /// The stored file's readable records; empty when it is missing or bad (a bad one is moved aside and logged). When
+    /// only some records are unreadable, the file as it was is kept aside and the readable records are written back, so
+    /// the bad text lives on only in the copy.
+    /// </summary>
     public SaveFileContents ReadStored(string fileName)
     {
-        var contents = StoredFileLoader.Load(PathOf(fileName), SaveFileContents.Parse, _log, out bool writable);
-        if (!writable)
+        var contents = StoredFileLoader.Load(PathOf(fileName), SaveFileContents.Parse, _log, out var outcome);
+        if (outcome == StoredFileLoader.Outcome.NotWritable)
             _neverOverwrite.Add(fileName);
-        return contents ?? new SaveFileContents();
+        contents ??= new SaveFileContents();
+        if (outcome == StoredFileLoader.Outcome.ReadInPart)
+            WriteStored(fileName, contents);
+        return contents;
+    }
+
+    /// <summary>
+    /// Takes the record out of <paramref name="contents"/> and keeps it in a file of its own beside the stored one;
+    /// the copy's path, or null (the record then stays) when it could not be written.
+    /// </summary>
+    public string? SetAside(string fileName, SaveFileContents contents, string key)
+    {
+        if (!contents.TryGet(key, out var record))
+            return null;
+        string? aside = StoredFileLoader.WriteAside(PathOf(fileName), stream => SaveFileContents.WriteSingle(stream, key, record), _log, $"record '{key}'");
+        if (aside is not null)
+            contents.Remove(key);
+        return aside;
     }
 
     /// <summary>Writes the file atomically; false (and an error logged) when it could not be written.</summary>
@@ -56,7 +77,7 @@ internal sealed class SaveFileStore
         }
         try
         {
-            AtomicFile.Write(path, contents.WriteTo);
+            AtomicFile.Write(path, contents.WriteTo, _log);
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

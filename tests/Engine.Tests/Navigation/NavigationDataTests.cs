@@ -53,6 +53,21 @@ public sealed class NavigationDataTests : IDisposable
     }
 
     [Fact]
+    public void LiveDataListsWhatIsAddedInOrderAndDropsWhatIsRemoved()
+    {
+        var first = Asset.Create<NavMeshData>("First");
+        var second = Asset.Create<NavMeshData>("Second");
+        var firstHandle = NavMesh.AddNavMeshData(first);
+        NavMesh.AddNavMeshData(second);
+        var both = NavMesh.LiveData;
+
+        firstHandle.Remove();
+
+        Assert.Equal(new[] { first, second }, both);
+        Assert.Equal(new[] { second }, NavMesh.LiveData);
+    }
+
+    [Fact]
     public void SwappingDataReplansAWalkingAgent()
     {
         var wide = AddData(Area(0f, 0f, 20f, 2f));

@@ -108,6 +108,9 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"ints\": [1]}")]
     [InlineData("{\"bools\": {}}")]
     [InlineData("{\"ints\": {\"coins\": 1}, \"strings\": {\"coins\": \"1\"}}")]
+    [InlineData("{\"ints\": {\"coins\\udfff\": 1}}")]
+    [InlineData("{\"strings\": {\"name\": \"\\udfff\"}}")]
+    [InlineData("{\"in\\ud800ts\": {}}")]
     public void A_bad_preference_file_is_moved_aside_and_the_store_starts_empty(string kind)
     {
         PreferenceStore.SetInt("coins", 50);

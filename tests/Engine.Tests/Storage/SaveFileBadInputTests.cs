@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Storage;
 using static Engine.Tests.Storage.SaveFixtures;
@@ -21,17 +22,7 @@ public sealed class SaveFileBadInputTests : IDisposable
     public static TheoryData<string, bool> BadFiles()
     {
         var data = new TheoryData<string, bool>();
-        string[] kinds =
-        [
-            "truncated", "empty", "garbage", "whitespace",
-            "[1, 2, 3]",
-            "\"just text\"",
-            "{\"level\": 5}",
-            "{\"level\": {\"type\": 3, \"value\": 5}}",
-            "{\"level\": {\"type\": \"int\"}}",
-            "{\"level\": {\"type\": \"int\", \"value\": 5, \"extra\": 1}}",
-            "{\"level\": {\"type\": \"int\", \"value\": 5}, \"level\": {\"type\": \"int\", \"value\": 6}}",
-        ];
+        string[] kinds = ["empty", "garbage", "whitespace", "[1, 2, 3]", "\"just text\""];
         foreach (string kind in kinds)
         {
             data.Add(kind, true);
@@ -42,7 +33,7 @@ public sealed class SaveFileBadInputTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_is_moved_aside_and_the_game_starts_from_defaults(string kind, bool throughCache)
+    public void A_file_that_is_no_save_file_at_all_is_moved_aside_and_the_game_starts_from_defaults(string kind, bool throughCache)
     {
         SaveFile.Save("level", 5);
         byte[] bad = BadFileContents.Named(kind, File.ReadAllBytes(GamePath));
@@ -68,6 +59,81 @@ public sealed class SaveFileBadInputTests : IDisposable
         _sandbox.Relaunch();
         Assert.Equal(2, SaveFile.Load("level", 1, new SaveSettings(FileName: GameFile)));
         Assert.Equal(bad, File.ReadAllBytes(Assert.Single(_sandbox.FilesMovedAside(GameFile))));
+    }
+
+    /// <summary>Files holding a good record "coins" and, last, a record "level" whose envelope is bad.</summary>
+    public static TheoryData<string, string, bool> FilesWithABadRecord()
+    {
+        const string good = "{\"coins\": {\"type\": \"int\", \"value\": 7}, ";
+        var data = new TheoryData<string, string, bool>();
+        (string Name, string Text)[] kinds =
+        [
+            ("not an object", good + "\"level\": 5}"),
+            ("an array", good + "\"level\": [\"int\", 5]}"),
+            ("no type", good + "\"level\": {\"value\": 5}}"),
+            ("no value", good + "\"level\": {\"type\": \"int\"}}"),
+            ("a type that is no text", good + "\"level\": {\"type\": 3, \"value\": 5}}"),
+            ("a third property", good + "\"level\": {\"type\": \"int\", \"value\": 5, \"extra\": 1}}"),
+            ("the type twice", good + "\"level\": {\"type\": \"int\", \"type\": \"int\", \"value\": 5}}"),
+            ("a lone surrogate in the key", good + "\"level\\udfff\": {\"type\": \"int\", \"value\": 5}}"),
+            ("a lone surrogate in the type name", good + "\"level\": {\"type\": \"in\\udffft\", \"value\": 5}}"),
+            ("a truncated record", good + "\"level\": {\"type\": \"int\", \"val"),
+            ("a truncated value", good + "\"level\": {\"type\": \"int[]\", \"value\": [1, 2"),
+        ];
+        foreach (var (name, text) in kinds)
+        {
+            data.Add(name, text, true);
+            data.Add(name, text, false);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FilesWithABadRecord))]
+    public void A_bad_record_costs_only_itself_and_its_text_is_kept_aside(string kind, string text, bool throughCache)
+    {
+        _ = kind;
+        byte[] bad = Encoding.UTF8.GetBytes(text);
+        File.WriteAllBytes(GamePath, bad);
+        var settings = throughCache ? Cached : new SaveSettings();
+
+        if (throughCache)
+            SaveFile.CacheFile(GameFile);
+
+        Assert.Equal(7, SaveFile.Load("coins", 0, settings));
+        Assert.Equal(1, SaveFile.Load("level", 1, settings));
+        Assert.Equal(["coins"], SaveFile.GetKeys(settings));
+        Assert.Single(_sandbox.Host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("is kept in"));
+        string aside = Assert.Single(_sandbox.FilesMovedAside(GameFile));
+        Assert.Equal(bad, File.ReadAllBytes(aside));
+
+        // The readable part was written back: the next run reads it without setting anything aside again.
+        _sandbox.Relaunch();
+        Assert.Equal(7, SaveFile.Load("coins", 0, new SaveSettings(FileName: GameFile)));
+        Assert.Single(_sandbox.FilesMovedAside(GameFile));
+        Assert.False(_sandbox.ErrorLogged("cannot"));
+    }
+
+    [Fact]
+    public void Text_after_the_records_is_kept_aside_and_every_record_is_read()
+    {
+        File.WriteAllText(GamePath, "{\"level\": {\"type\": \"int\", \"value\": 5}} trailing");
+
+        Assert.Equal(5, SaveFile.Load("level", 1));
+
+        Assert.True(_sandbox.ErrorLogged("the text from byte"));
+        Assert.Equal("{\"level\": {\"type\": \"int\", \"value\": 5}} trailing", File.ReadAllText(Assert.Single(_sandbox.FilesMovedAside(GameFile))));
+    }
+
+    [Fact]
+    public void A_key_written_twice_keeps_the_first_and_sets_the_second_aside()
+    {
+        File.WriteAllText(GamePath, "{\"level\": {\"type\": \"int\", \"value\": 5}, \"level\": {\"type\": \"int\", \"value\": 6}}");
+
+        Assert.Equal(5, SaveFile.Load("level", 1));
+
+        Assert.True(_sandbox.ErrorLogged("record 'level' appears a second time"));
+        Assert.Single(_sandbox.FilesMovedAside(GameFile));
     }
 
     [Fact]
@@ -144,6 +210,65 @@ public sealed class SaveFileBadInputTests : IDisposable
 
         Assert.Equal(1, SaveFile.Load<int>("good"));
         Assert.Empty(_sandbox.FilesMovedAside(GameFile));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_record_set_aside_leaves_the_file_and_its_text_is_kept_whole(bool throughCache)
+    {
+        WriteRecords(("good", "int", "1"), ("bad", "int", "\"five\""));
+        var settings = throughCache ? Cached : new SaveSettings();
+        if (throughCache)
+            SaveFile.CacheFile(GameFile);
+        Assert.Throws<SaveFileException>(() => SaveFile.Load("bad", 0, settings));
+
+        string aside = SaveFile.SetAside("bad", settings)!;
+
+        Assert.Equal(["good"], SaveFile.GetKeys(settings));
+        Assert.Equal(aside, Assert.Single(_sandbox.FilesMovedAside(GameFile)));
+        var kept = JsonNode.Parse(File.ReadAllText(aside))!;
+        Assert.Equal("int", (string)kept["bad"]!["type"]!);
+        Assert.Equal("five", (string)kept["bad"]!["value"]!);
+        if (throughCache)
+            SaveFile.StoreCachedFile();
+        _sandbox.Relaunch();
+        Assert.Equal(["good"], SaveFile.GetKeys(new SaveSettings(FileName: GameFile)));
+        Assert.Null(SaveFile.SetAside("bad", new SaveSettings(FileName: GameFile)));
+    }
+
+    [Fact]
+    public void An_empty_directory_on_the_temporary_name_is_removed_and_the_store_works()
+    {
+        Directory.CreateDirectory(GamePath + ".tmp");
+        SaveFile.CacheFile(GameFile);
+        SaveFile.Save("level", 3, Cached);
+
+        Assert.True(SaveFile.StoreCachedFile());
+
+        Assert.False(Directory.Exists(GamePath + ".tmp"));
+        Assert.True(_sandbox.Host.Log.Contains("Removed an empty directory", LogLevel.Warning));
+        Assert.Equal(3, SaveFile.Load<int>("level"));
+    }
+
+    [Fact]
+    public void A_directory_with_contents_on_the_temporary_name_is_stepped_around_and_left_alone()
+    {
+        string stray = Directory.CreateDirectory(GamePath + ".tmp").FullName;
+        File.WriteAllText(Path.Combine(stray, "someone's.txt"), "keep me");
+        SaveFile.CacheFile(GameFile);
+
+        for (int level = 1; level <= 3; level++)
+        {
+            SaveFile.Save("level", level, Cached);
+            Assert.True(SaveFile.StoreCachedFile());
+        }
+
+        Assert.Equal(3, SaveFile.Load<int>("level"));
+        Assert.Equal("keep me", File.ReadAllText(Path.Combine(stray, "someone's.txt")));
+        Assert.Single(_sandbox.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("is used instead"));
+        Assert.False(_sandbox.Host.Log.Contains("permission", LogLevel.Error));
+        Assert.False(File.Exists(GamePath + ".tmp2"));
     }
 
     [Fact]

@@ -144,18 +144,18 @@ public sealed class DBManagerTests : IDisposable
         Assert.Contains(nameof(DBManager.Init), error.Message);
     }
 
-    public static TheoryData<string, byte[]> BadFiles => new()
+    public static TheoryData<string, byte[], string> BadFiles => new()
     {
-        { "not JSON", "{ \"coins\": { \"type\": "u8.ToArray() },
-        { "empty", Array.Empty<byte>() },
-        { "a JSON array", "[1, 2, 3]"u8.ToArray() },
-        { "records without types", "{ \"coins\": 5 }"u8.ToArray() },
-        { "binary", new byte[] { 0xFF, 0x00, 0x13, 0x37 } },
+        { "cut short", "{ \"coins\": { \"type\": "u8.ToArray(), "is kept in" },
+        { "empty", Array.Empty<byte>(), "moved it aside" },
+        { "a JSON array", "[1, 2, 3]"u8.ToArray(), "moved it aside" },
+        { "records without types", "{ \"coins\": 5 }"u8.ToArray(), "is kept in" },
+        { "binary", new byte[] { 0xFF, 0x00, 0x13, 0x37 }, "moved it aside" },
     };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void ACorruptSaveFileIsKeptAsideAndTheRegistryCarriesOn(string kind, byte[] contents)
+    public void ACorruptSaveFileIsKeptAsideAndTheRegistryCarriesOn(string kind, byte[] contents, string logged)
     {
         File.WriteAllBytes(_sandbox.PathOf(DBManager.DB_FILE_NAME), contents);
 
@@ -164,12 +164,55 @@ public sealed class DBManagerTests : IDisposable
         var reader = _sandbox.Manager<PayloadReader>();
         Assert.True(reader.Loaded is { level: 1 }, kind);
         Assert.Equal(contents, File.ReadAllBytes(Assert.Single(_sandbox.FilesMovedAside(DBManager.DB_FILE_NAME))));
-        Assert.True(_sandbox.Host.Log.Contains("moved it aside", LogLevel.Error));
+        Assert.True(_sandbox.Host.Log.Contains(logged, LogLevel.Error));
         Assert.Equal(new[] { "Dummy" }, SaveFile.GetKeys(new SaveSettings(SaveLocation.Cache)));
 
         Db.SetPayload("coins", 9);
         Db.CommitDB();
         _sandbox.Relaunch();
+        Assert.Equal(9, Db.GetPayload("coins", 0));
+    }
+
+    private const string LevelType = "Tobrik.Tests:Tobrik.Tests.SDK.SavedLevel";
+
+    /// <summary>Records under the reader's key (type name, value text) that it cannot read as its <see cref="SavedLevel"/>.</summary>
+    public static TheoryData<string, string, string> UnreadableRecords => new()
+    {
+        { "a record of another type", "int", "4" },
+        { "a field of the wrong JSON type", LevelType, "{\"level\": \"four\"}" },
+        { "a field that is null", LevelType, "{\"level\": null}" },
+        { "a null record", "null", "null" },
+        { "a refused type name", "System.Private.CoreLib:System.IO.FileInfo", "{}" },
+        { "a class of the game that is no level", "Tobrik.Tests:Tobrik.Tests.SDK.Canary", "{}" },
+        { "a lone surrogate in a string", LevelType, "{\"name\": \"\\udfff\"}" },
+        { "nesting deeper than the reader allows", LevelType, $"{{\"slots\": {new string('[', 300)}{new string(']', 300)}}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableRecords))]
+    public void ARecordThatCannotBeReadGivesTheDefaultOnceAndIsKeptAside(string kind, string type, string value)
+    {
+        _ = kind;
+        string file = $"{{\"coins\": {{\"type\": \"int\", \"value\": 9}}, \"{PayloadReader.Key}\": {{\"type\": \"{type}\", \"value\": {value}}}}}";
+        File.WriteAllText(_sandbox.PathOf(DBManager.DB_FILE_NAME), file);
+        Canary.Made = 0;
+
+        _sandbox.Start();
+
+        Assert.Equal(1, _sandbox.Manager<PayloadReader>().Loaded!.level);
+        Assert.Equal(0, Canary.Made);
+        var error = Assert.Single(_sandbox.Host.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains($"'{PayloadReader.Key}'", error.Message);
+        string kept = File.ReadAllText(Assert.Single(_sandbox.FilesMovedAside(DBManager.DB_FILE_NAME)));
+        Assert.Contains($"\"{PayloadReader.Key}\":{{\"type\":\"{type}\",\"value\":{value}}}", kept);
+        Assert.Equal(9, Db.GetPayload("coins", 0));
+
+        // Read once more and stored: the record is gone from the file, so the next run starts clean.
+        Db.GetPayload(PayloadReader.Key, new SavedLevel());
+        Db.CommitDB();
+        _sandbox.Relaunch();
+        Assert.DoesNotContain(_sandbox.Host.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Single(_sandbox.FilesMovedAside(DBManager.DB_FILE_NAME));
         Assert.Equal(9, Db.GetPayload("coins", 0));
     }
 
@@ -203,6 +246,26 @@ public sealed class DBManagerTests : IDisposable
         Db.DumpDB();
 
         Assert.Equal(new[] { "Key:Dummy, Value:Dummy", "Key:level, Value:4", "Key:nothing, Value:" }, log.Entries.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void DumpDBMakesOnlyTheRecordTypesTheComponentsUse()
+    {
+        _sandbox.Start();
+        Db.CommitDB();
+        var stored = new SaveSettings(SaveLocation.File, DBManager.DB_FILE_NAME);
+        SaveFile.Save("level", new SavedLevel { level = 2 }, stored);
+        string path = _sandbox.PathOf(DBManager.DB_FILE_NAME);
+        File.WriteAllText(path, File.ReadAllText(path)[..^1] + ",\"evil\":{\"type\":\"Tobrik.Tests:Tobrik.Tests.SDK.Canary\",\"value\":{}}}");
+        Canary.Made = 0;
+        var log = _sandbox.Host.Log;
+        log.Clear();
+
+        Db.DumpSAVE();
+
+        Assert.Equal(0, Canary.Made);
+        Assert.Equal("Key:evil, Value:Tobrik.Tests:Tobrik.Tests.SDK.Canary {}", log.Entries[^1].Message);
+        Assert.Contains("Key:level, Value:Tobrik.Tests.SDK.SavedLevel", log.Entries.Select(e => e.Message));
     }
 
     [Fact]

@@ -16,3 +16,11 @@ public sealed class SavedLevel
     public Dictionary<string, int> counts = new();
     public Stage stage;
 }
+
+/// <summary>A class of the game's assemblies that counts every instance made, through its private constructor too.</summary>
+public sealed class Canary
+{
+    public static int Made;
+
+    private Canary() => Made++;
+}

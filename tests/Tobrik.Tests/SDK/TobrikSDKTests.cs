@@ -90,11 +90,14 @@ public sealed class TobrikSDKTests : IDisposable
     }
 
     [Fact]
-    public void AFailingInitEndsThePass()
+    public void AFailingInitIsLoggedAndThePassGoesOn()
     {
         RegisterScene(0, true, typeof(StoreManager), typeof(FailingManager), typeof(BusManager));
         _host.LoadScene(0);
-        Assert.Equal(new[] { "StoreManager", "FailingManager" }, JournalManager.Journal);
+        Assert.Equal(new[] { "StoreManager", "FailingManager", "BusManager" }, JournalManager.Journal);
+        var error = Assert.Single(_host.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("init failed", error.Message);
+        Assert.Contains("FailingManager.Init", error.Context);
     }
 
     [Fact]

@@ -84,7 +84,7 @@ public sealed class SettingsAndHapticsTests : IDisposable
 
         Assert.True(Settings.CanPlayHaptik);
         Assert.True(Settings.CanPlaySound);
-        Assert.True(host.Log.Contains("saved settings cannot be read", LogLevel.Warning));
+        Assert.True(host.Log.Contains($"Saved record '{SettingsManager.GAME_SETTING_PAYLOAD_KEY}' cannot be read", LogLevel.Error));
     }
 
     [Theory]

@@ -77,5 +77,8 @@ public class Bindings
     public enum Cameras
     {
         Default,
+
+        /// <summary>The close-up that panels and sample scenes switch to; the project's camera configuration lists it second.</summary>
+        Focus,
     }
 }

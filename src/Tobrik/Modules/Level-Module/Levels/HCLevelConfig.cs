@@ -9,7 +9,8 @@ namespace Tobrik.Tech;
 /// <summary>
 /// The default level: a list of pieces, the target picture the paint game shows and the level's navigation data.
 /// A build makes a fresh root named "Level", hands the picture on, and places the pieces at their authored positions
-/// or chains them end to end along their splines into one level-wide spline on the root.
+/// or chains them end to end along their splines into one level-wide spline on the root, which a registered
+/// <see cref="HCController"/> keeps as its <see cref="HCController.LevelSpline"/>.
 /// </summary>
 public class HCLevelConfig : ILevelConfig
 {
@@ -75,6 +76,9 @@ public class HCLevelConfig : ILevelConfig
         var controlPoints = points.Select(p => new SplinePoint(p, Vector3.UnitY, 1f, default)).ToArray();
         levelSpline.SetPoints(controlPoints, Space.World);
         levelSpline.Rebuild();
+        // The runner follows the spline of the running hyper-casual controller.
+        if (EngineObject.FindObjectOfType<TobrikSDK>()?.Controller is HCController controller)
+            controller.LevelSpline = levelSpline;
     }
 
     /// <summary>One piece of a level and its placement in the default build.</summary>

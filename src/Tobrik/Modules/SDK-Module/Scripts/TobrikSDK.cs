@@ -45,11 +45,23 @@ public class TobrikSDK : SingletonInstance<TobrikSDK>
             Init();
     }
 
-    /// <summary>Initialises every registered manager in registration order; a failure ends the pass.</summary>
+    /// <summary>
+    /// Initialises every registered manager in registration order. A manager whose <c>Init</c> fails is logged and the
+    /// pass goes on, so one bad manager (or one bad record it reads) does not leave every later one uninitialised.
+    /// </summary>
     public void Init()
     {
         foreach (var manager in m_OrderedManagers!)
-            manager.Init();
+        {
+            try
+            {
+                manager.Init();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, $"{manager.GetType().Name}.{nameof(ITobrikManager.Init)} failed; the other managers are initialised all the same");
+            }
+        }
     }
 
     /// <summary>The registered manager of exactly type T; null when none (a subclass or base of T does not match).</summary>

@@ -10,7 +10,9 @@ namespace Tobrik.Tech;
 /// Quitting writes nothing more.
 /// <para>
 /// A save file that cannot be read does not stop the registry: the library moves it aside, logs it, and the store
-/// starts from an empty cache.
+/// starts from an empty cache; a file of which only some records cannot be read keeps the others. A record that a
+/// component cannot read as its type gives the component's default: one error names the key, the record's text is kept
+/// in a file beside the save file, and the record leaves the cache, so it is not written back.
 /// </para>
 /// </summary>
 public class DBManager : Behaviour, ITobrikManager
@@ -20,6 +22,9 @@ public class DBManager : Behaviour, ITobrikManager
     private const string DummyKey = "Dummy";
 
     private SaveSettings? m_CacheSettings;
+
+    /// <summary>The record types the components read and write: the only types the debug dump makes.</summary>
+    private readonly HashSet<Type> m_KnownTypes = new() { typeof(string) };
 
     /// <summary>
     /// Points the library's default file at <see cref="DB_FILE_NAME"/> (so the dummy entry, the cache stores and the debug
@@ -33,12 +38,34 @@ public class DBManager : Behaviour, ITobrikManager
         m_CacheSettings = new SaveSettings(SaveLocation.Cache);
     }
 
-    /// <summary>A new copy of the record under the key, or <paramref name="defaultVal"/> itself when there is none.</summary>
-    /// <exception cref="SaveFileException">The stored record is not a T or cannot be read.</exception>
-    public T GetPayload<T>(string key, T defaultVal) => SaveFile.Load(key, defaultVal, CacheSettings());
+    /// <summary>
+    /// A new copy of the record under the key, or <paramref name="defaultVal"/> itself when there is none or when the
+    /// record cannot be read as a T (then set aside and logged once; null counts as unreadable when the default is not).
+    /// </summary>
+    public T GetPayload<T>(string key, T defaultVal)
+    {
+        var settings = CacheSettings();
+        m_KnownTypes.Add(typeof(T));
+        try
+        {
+            var payload = SaveFile.Load(key, defaultVal, settings);
+            return payload is null && defaultVal is not null ? SetAside(key, "it holds null", defaultVal) : payload;
+        }
+        catch (SaveFileException exception)
+        {
+            return SetAside(key, exception.Message, defaultVal);
+        }
+    }
 
     /// <summary>Serialises the record into the cache at once; later changes to <paramref name="payload"/> are not stored.</summary>
-    public void SetPayload<T>(string key, T payload) => SaveFile.Save(key, payload, CacheSettings());
+    public void SetPayload<T>(string key, T payload)
+    {
+        var settings = CacheSettings();
+        m_KnownTypes.Add(typeof(T));
+        if (payload is not null)
+            m_KnownTypes.Add(payload.GetType());
+        SaveFile.Save(key, payload, settings);
+    }
 
     public void DeletePayload(string key) => SaveFile.DeleteKey(key, CacheSettings());
 
@@ -71,12 +98,25 @@ public class DBManager : Behaviour, ITobrikManager
             SaveFile.StoreCachedFile();
     }
 
+    private T SetAside<T>(string key, string reason, T defaultVal)
+    {
+        string? aside = SaveFile.SetAside(key, CacheSettings());
+        Log.Error(aside is null
+            ? $"Saved record '{key}' cannot be read ({reason}); the default is used, and the record stays in the file since it could not be kept aside."
+            : $"Saved record '{key}' cannot be read ({reason}); the default is used, and the record's text is kept in '{aside}'.");
+        return defaultVal;
+    }
+
     private SaveSettings CacheSettings() =>
         m_CacheSettings ?? throw new InvalidOperationException($"{nameof(DBManager)} is used before its {nameof(Init)}; list it before every manager that reads a payload in its Init.");
 
     // ---- Debug commands: they work on the file as stored, not on the cache. ----
 
-    /// <summary>Logs every key of the stored file with its value's text.</summary>
+    /// <summary>
+    /// Logs every key of the stored file with its value's text. Only records of the types the components use are made
+    /// into objects; any other record is logged as its stored type name and text, so a file cannot have the dump build
+    /// an arbitrary class.
+    /// </summary>
     public void DumpDB() => Dump(null);
 
     /// <summary>Like <see cref="DumpDB"/>, adding for each saved blob board its empty flag and level count.</summary>
@@ -93,18 +133,33 @@ public class DBManager : Behaviour, ITobrikManager
 
     public void DeletePlayerPrefs() => PreferenceStore.DeleteAll();
 
-    private static void Dump(Func<object, string?>? describe)
+    private void Dump(Func<object, string?>? describe)
     {
         var keys = SaveFile.GetKeys();
         if (keys.Length == 0)
             Log.Info("DB is empty");
         foreach (string key in keys)
         {
+            if (!SaveFile.TryGetStoredType(key, out var type) || (type is not null && !IsKnown(type)))
+            {
+                Log.Info("Key:" + key + ", Value:" + SaveFile.GetStoredText(key));
+                continue;
+            }
             var value = SaveFile.Load<object?>(key);
             Log.Info("Key:" + key + ", Value:" + value);
             if (value is not null && describe?.Invoke(value) is { } extra)
                 Log.Info(extra);
         }
+    }
+
+    /// <summary>A type the components use, or one of the library's built-in ones (numbers, text, their collections).</summary>
+    private bool IsKnown(Type type)
+    {
+        if (m_KnownTypes.Contains(type))
+            return true;
+        if (type.IsArray)
+            return IsKnown(type.GetElementType()!);
+        return type.Assembly == typeof(object).Assembly && type.GetGenericArguments().All(IsKnown);
     }
 
     /// <summary>

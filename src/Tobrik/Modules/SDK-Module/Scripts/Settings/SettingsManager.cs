@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Storage;
 
 namespace Tobrik.Tech;
 
@@ -23,19 +22,11 @@ public class SettingsManager : Behaviour, ITobrikManager
         public bool PlaySound = true;
     }
 
-    /// <summary>A record that cannot be read counts as none: both switches start on again.</summary>
+    /// <summary>A record that cannot be read counts as none (the store logs it): both switches start on again.</summary>
     public void Init()
     {
         m_DBManager = TobrikSDK.Instance.GetManager<DBManager>();
-        try
-        {
-            m_Payload = Store().GetPayload(DBKey(), DefaultPayload());
-        }
-        catch (SaveFileException unreadable)
-        {
-            Log.Warning($"{nameof(SettingsManager)}: the saved settings cannot be read ({unreadable.Message}); both switches start on.");
-            m_Payload = DefaultPayload();
-        }
+        m_Payload = Store().GetPayload(DBKey(), DefaultPayload());
     }
 
     public Payload DefaultPayload() => new();
