@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Services;
 using Engine.Services.Fakes;
 using Tobrik.Tech;
+using Tobrik.Tests.Modules;
 using ServiceSlots = Engine.Services.Services;
 
 namespace Tobrik.Tests.ForwardStack;
@@ -27,7 +28,7 @@ internal sealed class StackRig : IDisposable
         ServiceSlots.Haptics = Haptics;
         SceneManager.Register(0, "Stack", () =>
         {
-            BuildFramework();
+            ModuleRig.Framework(new[] { typeof(DBManager), typeof(SettingsManager), typeof(HapticManager) });
             BuildPlayer(distance);
             if (firstNode)
             {
@@ -113,20 +114,6 @@ internal sealed class StackRig : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
-
-    private void BuildFramework()
-    {
-        var root = new SceneObject("TobrikSDK");
-        var sdk = root.AddComponent<TobrikSDK>();
-        sdk.m_InitOnAwake = true;
-        foreach (var type in new[] { typeof(DBManager), typeof(SettingsManager), typeof(HapticManager) })
-        {
-            var child = new SceneObject(type.Name);
-            child.Transform.SetParent(root.Transform, worldPositionStays: false);
-            child.AddComponent(type);
-            sdk.m_ManagerTransforms.Add(child.Transform);
-        }
-    }
 
     private void BuildPlayer(float distance)
     {
