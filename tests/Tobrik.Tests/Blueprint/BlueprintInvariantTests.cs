@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Tobrik.Tests.Level;
+using Window.Testing;
 
 namespace Tobrik.Tests.Blueprint;
 

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Splines;
 using Tobrik.Tech;
-using Tobrik.Tests.Level;
+using Window.Testing;
 
 namespace Tobrik.Tests.Drawing;
 

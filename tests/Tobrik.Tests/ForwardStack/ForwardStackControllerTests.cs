@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tobrik.Tests.Level;
+using Window.Testing;
 using static INode.NodeState;
 
 namespace Tobrik.Tests.ForwardStack;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
-using Tobrik.Tests.Level;
+using Window.Testing;
 using static INode.NodeState;
 
 namespace Tobrik.Tests.ForwardStack;
