@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
+using Window.Testing;
 
 namespace Engine.Tests.UI;
 
@@ -144,7 +145,7 @@ public sealed class DrawListTests
         var commands = Build().Commands;
 
         Assert.Equal(new[] { UiDrawKind.PushClip, UiDrawKind.Triangles, UiDrawKind.PopClip, UiDrawKind.Triangles }, commands.Select(c => c.Kind).ToArray());
-        UiKit.AssertRect(new Rect(195, 405, 150, 150), commands[1].Clip);
+        VectorAssert.Near(new Rect(195, 405, 150, 150), commands[1].Clip);
         Assert.Equal(UiDrawList.Unbounded, commands[3].Clip);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Window.Testing;
 
 namespace Engine.Tests.UI;
 
@@ -45,8 +46,8 @@ public sealed class RectTransformTests
 
         float scale = width / 720f;
         Assert.Equal(scale, canvas.ScaleFactor, 4);
-        UiKit.AssertRect(new Rect(expected.X * scale, expected.Y * scale, expected.Width * scale, expected.Height * scale), element.ScreenRect);
-        UiKit.AssertRect(new Rect(-expected.Width * element.Pivot.X, -expected.Height * element.Pivot.Y, expected.Width, expected.Height), element.Rect);
+        VectorAssert.Near(new Rect(expected.X * scale, expected.Y * scale, expected.Width * scale, expected.Height * scale), element.ScreenRect);
+        VectorAssert.Near(new Rect(-expected.Width * element.Pivot.X, -expected.Height * element.Pivot.Y, expected.Width, expected.Height), element.Rect);
     }
 
     [Theory]
@@ -61,7 +62,7 @@ public sealed class RectTransformTests
         Canvas.ForceUpdateCanvases();
 
         Assert.Equal(expectedScale, canvas.ScaleFactor, 4);
-        UiKit.AssertRect(new Rect(0, 0, 1000, 1000), canvas.RectTransform.ScreenRect, 0.05f);
+        VectorAssert.Near(new Rect(0, 0, 1000, 1000), canvas.RectTransform.ScreenRect, 0.05f);
     }
 
     [Fact]
@@ -75,7 +76,7 @@ public sealed class RectTransformTests
         host.World.Screen.SetSize(1080, 1920);
 
         Assert.Equal(1.5f, canvas.ScaleFactor, 4);
-        UiKit.AssertRect(new Rect(1080 - 165, 1920 - 165, 150, 150), corner.ScreenRect);
+        VectorAssert.Near(new Rect(1080 - 165, 1920 - 165, 150, 150), corner.ScreenRect);
     }
 
     [Fact]
@@ -89,7 +90,7 @@ public sealed class RectTransformTests
         canvas.Transform.SetParent(holder.Transform);
         Canvas.ForceUpdateCanvases();
 
-        UiKit.AssertRect(new Rect(0, 0, 540, 960), canvas.RectTransform.ScreenRect);
+        VectorAssert.Near(new Rect(0, 0, 540, 960), canvas.RectTransform.ScreenRect);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
+using Window.Testing;
 
 namespace Engine.Tests.UI;
 
@@ -20,7 +21,7 @@ public sealed class UiBuilderTests
         using var host = Host();
         var element = UiBuilder.Element(UiBuilder.Canvas(), "Element", new Vector2(100, 50), new Vector2(x, y), new Vector2(anchorX, anchorY));
         Canvas.ForceUpdateCanvases();
-        UiKit.AssertRect(new Rect(left, bottom, 100, 50), element.ScreenRect);
+        VectorAssert.Near(new Rect(left, bottom, 100, 50), element.ScreenRect);
     }
 
     [Fact]
@@ -33,8 +34,8 @@ public sealed class UiBuilderTests
         Canvas.ForceUpdateCanvases();
 
         Assert.Equal(UiBuilder.TopCentre, band.Pivot);
-        UiKit.AssertRect(new Rect(0, 1080, 720, 200), band.ScreenRect);
-        UiKit.AssertRect(band.ScreenRect, cover.ScreenRect);
+        VectorAssert.Near(new Rect(0, 1080, 720, 200), band.ScreenRect);
+        VectorAssert.Near(band.ScreenRect, cover.ScreenRect);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Services.Fakes;
 using Tobrik.Tech;
+using Window.Testing;
 using EngineServices = Engine.Services.Services;
 
 namespace Tobrik.Tests.Modules;
@@ -12,16 +13,12 @@ namespace Tobrik.Tests.Modules;
 /// </summary>
 internal sealed class ModuleRig : IDisposable
 {
+    private readonly TempDirectory _folder = new();
     private readonly List<(int Index, string Name, Action Build)> _scenes = new();
 
-    public ModuleRig()
-    {
-        Folder = Path.Combine(Path.GetTempPath(), "tobrik-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        Host = Launch();
-    }
+    public ModuleRig() => Host = Launch();
 
-    public string Folder { get; }
+    public string Folder => _folder.Path;
 
     public HeadlessHost Host { get; private set; }
 
@@ -64,14 +61,7 @@ internal sealed class ModuleRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Only a temporary folder stays behind.
-        }
+        _folder.Dispose();
     }
 
     /// <summary>

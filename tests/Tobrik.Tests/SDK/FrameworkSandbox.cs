@@ -1,5 +1,6 @@
 using Engine.Core;
 using Tobrik.Tech;
+using Window.Testing;
 
 namespace Tobrik.Tests.SDK;
 
@@ -13,6 +14,7 @@ internal sealed class FrameworkSandbox : IDisposable
     public const int NextScene = 1;
     public const string NextSceneName = "Next";
 
+    private readonly TempDirectory _folder = new();
     private readonly Type[] _managers;
     private HeadlessHost _host;
 
@@ -20,12 +22,10 @@ internal sealed class FrameworkSandbox : IDisposable
     public FrameworkSandbox(params Type[] managers)
     {
         _managers = managers;
-        Folder = Path.Combine(Path.GetTempPath(), "tobrik-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
         _host = Launch();
     }
 
-    public string Folder { get; }
+    public string Folder => _folder.Path;
 
     public HeadlessHost Host => _host;
 
@@ -57,7 +57,7 @@ internal sealed class FrameworkSandbox : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        Directory.Delete(Folder, recursive: true);
+        _folder.Dispose();
     }
 
     private HeadlessHost Launch()

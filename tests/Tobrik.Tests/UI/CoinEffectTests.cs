@@ -5,6 +5,7 @@ using Tobrik.Tech;
 using Tobrik.Tests.Level;
 using static Tobrik.Tech.Bindings.GameCanvasScreenTypes;
 using Ui = Engine.UI.UiBuilder;
+using Window.Testing;
 
 namespace Tobrik.Tests.UI;
 
