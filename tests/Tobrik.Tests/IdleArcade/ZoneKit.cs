@@ -25,16 +25,25 @@ internal static class ZoneKit
         return states;
     }
 
-    /// <summary>A 4 x 4 zone at a point, with its display, price tag and trigger; inactive until a manager restores it.</summary>
+    /// <summary>A 4 x 4 zone at a point, with its display, price tag and trigger; without a state until a manager restores one.</summary>
     public static IZone Zone<T>(Transform parent, string id, IZone.States defaultState, int price, Vector3 position,
         bool withTag = true, bool withDisplay = true) where T : IZone, new()
     {
-        var root = new SceneObject("Zone " + id);
-        root.Transform.SetParent(parent, worldPositionStays: false);
-        root.Transform.Position = position;
-        var zone = Add<T>(root, z => z.m_StateConfigSO = ZoneStates());
+        var zone = ZoneObject<T>(new SceneObject("Zone " + id), price, withTag, withDisplay);
+        zone.Transform.SetParent(parent, worldPositionStays: false);
+        zone.Transform.Position = position;
         zone.UniqueZoneId = id;
         zone.DefaultState = defaultState;
+        return zone;
+    }
+
+    /// <summary>A zone template of a world configuration.</summary>
+    public static SceneObject ZoneTemplate<T>(int price = 100) where T : IZone, new() =>
+        ZoneObject<T>(SceneObject.CreateTemplate("Zone"), price, withTag: true, withDisplay: true).SceneObject;
+
+    private static IZone ZoneObject<T>(SceneObject root, int price, bool withTag, bool withDisplay) where T : IZone, new()
+    {
+        var zone = Add<T>(root, z => z.m_StateConfigSO = ZoneStates());
         if (withDisplay)
         {
             var display = Child(root, "Display").AddComponent<ZoneDisplay>();
@@ -101,7 +110,7 @@ internal static class ZoneKit
 
     private static SceneObject Child(SceneObject parent, string name)
     {
-        var child = new SceneObject(name);
+        var child = parent.IsTemplate ? SceneObject.CreateTemplate(name) : new SceneObject(name);
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         return child;
     }
