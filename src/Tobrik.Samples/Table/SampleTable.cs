@@ -1,3 +1,4 @@
+using TobrikSamples.IdleArcade;
 using TobrikSamples.SDK;
 
 namespace TobrikSamples.Table;
@@ -27,6 +28,7 @@ public static class SampleTable
         // Camera switching (Camera-Module)
 
         // Idle-arcade framework (IdleArcade)
+        new(IdleArcadeWorldSample.Name, "IdleArcade", "Two worlds of zones bought by standing on their price; bills from the cash desk ride on your back to the bank.", IdleArcadeWorldSample.Build),
 
         // Interaction zones (IdleArcade/IS)
 
