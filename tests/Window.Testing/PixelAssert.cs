@@ -8,9 +8,16 @@ public static class PixelAssert
 {
     public static void Near(Color expected, Color actual, float tolerance = 0.06f, string where = "")
     {
-        bool close = MathF.Abs(expected.R - actual.R) <= tolerance && MathF.Abs(expected.G - actual.G) <= tolerance && MathF.Abs(expected.B - actual.B) <= tolerance;
-        Assert.True(close, $"Expected about {Describe(expected)} {where}, found {Describe(actual)}.");
+        Assert.True(Close(expected, actual, tolerance), $"Expected about {Describe(expected)} {where}, found {Describe(actual)}.");
     }
+
+    /// <summary>True when no channel of the two colours differs by more than the tolerance.</summary>
+    public static bool Close(Color a, Color b, float tolerance = 0.06f) =>
+        MathF.Abs(a.R - b.R) <= tolerance && MathF.Abs(a.G - b.G) <= tolerance && MathF.Abs(a.B - b.B) <= tolerance;
+
+    /// <summary>How many pixels of an area differ between two frames of one size by more than the tolerance in a channel.</summary>
+    public static int Differing(Texture2D a, Texture2D b, Engine.Core.Rect area, float tolerance = 0.06f) =>
+        CountPairs(a, b, area, (p, q) => !Close(p, q, tolerance));
 
     public static Color At(Texture2D frame, Vector3 screenPoint) =>
         frame.GetPixel(Math.Clamp((int)screenPoint.X, 0, frame.Width - 1), Math.Clamp((int)screenPoint.Y, 0, frame.Height - 1));

@@ -9,9 +9,12 @@ namespace Window.Testing;
 /// The one window of this test process, on its own thread. Without a display it starts Xvfb (and stops it at the end);
 /// each test makes a fresh host on the shared window with <see cref="OpenHost"/> inside <see cref="Run{T}"/>.
 /// </summary>
-public class WindowFixture : IDisposable
+public partial class WindowFixture : IDisposable
 {
     public const string Title = "Engine window tests";
+
+    // The data directories of every host this process opens on the window, deleted when the window closes.
+    private static TempDirectory? s_hostData;
 
     private readonly WindowThread _thread = new();
     private VirtualDisplay? _display;
@@ -40,13 +43,21 @@ public class WindowFixture : IDisposable
 
     public static string ShotPath(string file) => Path.Combine(AppContext.BaseDirectory, "window-shots", file);
 
+    private static TempDirectory HostData => s_hostData ??= new TempDirectory("engine-window-tests");
+
     public T Run<T>(Func<T> work) => _thread.Invoke(work);
 
     public void Run(Action work) => _thread.Invoke(work);
 
-    /// <summary>A host on the shared window, resized to the size given (call on the window thread, inside <see cref="Run{T}"/>).</summary>
-    public static DesktopHost OpenHost(int width = 540, int height = 960) => new(
-        new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "engine-window-tests", Guid.NewGuid().ToString("N")), ScreenWidth = width, ScreenHeight = height },
+    /// <summary>
+    /// A host on the shared window, resized to the size given, with a data directory of its own that goes with the
+    /// fixture (call on the window thread, inside <see cref="Run{T}"/>).
+    /// </summary>
+    public static DesktopHost OpenHost(int width = 540, int height = 960) => OpenHost(new HostOptions { ScreenWidth = width, ScreenHeight = height });
+
+    /// <summary>A host on the shared window with these options; without a data directory it gets one that goes with the fixture.</summary>
+    public static DesktopHost OpenHost(HostOptions options) => new(
+        options.DataDirectory is null ? options with { DataDirectory = HostData.NewFolder() } : options,
         new DesktopOptions { Title = Title, FrameCap = false, CloseWindowOnDispose = false });
 
     /// <summary>The X window id of the test window (found once, with xdotool).</summary>
@@ -58,6 +69,8 @@ public class WindowFixture : IDisposable
         {
             DesktopHost.CloseWindow();
             _display?.Dispose();
+            s_hostData?.Dispose();
+            s_hostData = null;
         });
         _thread.Dispose();
         GC.SuppressFinalize(this);

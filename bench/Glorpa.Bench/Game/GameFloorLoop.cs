@@ -1,11 +1,9 @@
-using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.Desktop.Rendering;
 using Engine.UI;
 using GlorpaApp.Content;
 using GlorpaApp.Shaders;
-using GlorpaBench.Rendering;
 using Rl = Raylib_cs;
 using EngineColor = Engine.Graphics.Color;
 using EngineMesh = Engine.Graphics.Mesh;
@@ -19,43 +17,47 @@ namespace GlorpaBench.Game;
 /// uploaded again every frame), the same interface triangles and texts, and the same brush steps at the game's rate:
 /// per step two GPU copies and two passes through the game's brush shaders.
 /// </summary>
-internal static unsafe partial class GameFloorLoop
+internal sealed unsafe partial class GameFloorLoop : IDisposable
 {
     private const int MaskSize = 1024;
     private const uint ReadFramebuffer = 0x8CA8;
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
 
-    public static FrameTimes Measure(FloorScene scene, int frames, int warmUp, float frameDelta)
+    private readonly FloorScene _scene;
+    private readonly float _frameDelta;
+    private readonly Resources _resources;
+    private float _brushTimer;
+    private bool _stamp = true;
+
+    /// <summary>Uploads what the floor draws; the window must be open.</summary>
+    public GameFloorLoop(FloorScene scene, float frameDelta)
     {
-        var times = new FrameTimes("bare Raylib-cs floor");
-        Rl.Raylib.SetTargetFPS(0);
-        using var resources = new Resources(scene);
-        float brushTimer = 0f;
-        bool stamp = true;
-        var clock = new Stopwatch();
-        for (int frame = 0; frame < warmUp + frames; frame++)
-        {
-            clock.Restart();
-            // The game's brush rate: a step once more than 1 / FPS of frame time has gathered, at most one a frame.
-            brushTimer += frameDelta;
-            if (brushTimer > 1f / scene.BrushRate)
-            {
-                brushTimer = 0f;
-                resources.BrushStep(scene, stamp);
-                stamp = false;
-            }
-            resources.RefillTubes();
-            Rl.Raylib.BeginDrawing();
-            Rl.Raylib.ClearBackground(ToRaylib(scene.Background));
-            resources.DrawMeshes(scene);
-            resources.DrawInterface(scene);
-            Rl.Raylib.EndDrawing();
-            if (frame >= warmUp)
-                times.Add(clock.Elapsed.TotalMilliseconds);
-        }
-        return times;
+        _scene = scene;
+        _frameDelta = frameDelta;
+        _resources = new Resources(scene);
     }
+
+    /// <summary>One frame: the brush step when due, the tubes sent again, the meshes and the interface drawn.</summary>
+    public void Frame()
+    {
+        // The game's brush rate: a step once more than 1 / FPS of frame time has gathered, at most one a frame.
+        _brushTimer += _frameDelta;
+        if (_brushTimer > 1f / _scene.BrushRate)
+        {
+            _brushTimer = 0f;
+            _resources.BrushStep(_scene, _stamp);
+            _stamp = false;
+        }
+        _resources.RefillTubes();
+        Rl.Raylib.BeginDrawing();
+        Rl.Raylib.ClearBackground(ToRaylib(_scene.Background));
+        _resources.DrawMeshes(_scene);
+        _resources.DrawInterface(_scene);
+        Rl.Raylib.EndDrawing();
+    }
+
+    public void Dispose() => _resources.Dispose();
 
     private static Rl.Color ToRaylib(EngineColor c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
 
@@ -71,6 +73,7 @@ internal static unsafe partial class GameFloorLoop
         private readonly List<(FloorMesh Source, Rl.Mesh Mesh, Rl.Material Material)> _draws = new();
         private readonly Dictionary<EngineTexture, Rl.Texture2D> _textures = new();
         private readonly Dictionary<int, Rl.Font> _fonts = new();
+        private static readonly bool[] OpaqueThenTransparent = [false, true];
         private readonly int _sliceTimer;
 
         public Resources(FloorScene scene)
@@ -125,7 +128,7 @@ internal static unsafe partial class GameFloorLoop
             Rl.Rlgl.SetMatrixModelView(Matrix4x4.Transpose(scene.View));
             Rl.Rlgl.EnableDepthTest();
             Rl.Rlgl.DisableBackfaceCulling();
-            foreach (bool transparent in new[] { false, true })
+            foreach (bool transparent in OpaqueThenTransparent)
             {
                 foreach (var (source, mesh, material) in _draws)
                 {

@@ -3,17 +3,19 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Desktop.Headless;
+using GlorpaBench.Memory;
 using GlorpaBench.Rendering;
 
 namespace GlorpaBench.Game;
 
 /// <summary>
 /// Frame time of the authored game with 20 blobs: headless for 3,000 frames, then in a real window (under Xvfb when
-/// no display is set) with the frame cap off for 600 frames, against the bare Raylib-cs floor drawing the same meshes,
-/// textures, interface and mask passes in the same window. Frames advance the game by 1/60 s each, so the brush steps
-/// on every second frame in both loops.
-/// Run: <c>dotnet run -c Release --project bench/GlorpaBench -- frames-game [headless frames] [window frames]</c>;
-/// 0 window frames measures only headless.
+/// no display is set) with the frame cap off, in alternating blocks against the bare Raylib-cs floor drawing the same
+/// meshes, textures, interface and mask passes in the same window (20 blocks of 30 frames each side by default), then
+/// the resident memory of the running game against a bare Raylib-cs loop. Frames advance the game by 1/60 s each, so
+/// the brush steps on every second frame in both loops.
+/// Run: <c>dotnet run -c Release --project bench/Glorpa.Bench -- frames-game [headless frames] [blocks]
+/// [frames per block] [memory seconds]</c>; 0 blocks skips the window, 0 seconds the memory.
 /// </summary>
 public static class GameFrameHarness
 {
@@ -25,7 +27,9 @@ public static class GameFrameHarness
     public static int Run(string[] args)
     {
         int headlessFrames = Argument(args, 0, 3000);
-        int windowFrames = Argument(args, 1, 600);
+        int blocks = Argument(args, 1, 20);
+        int framesPerBlock = Argument(args, 2, 30);
+        int memorySeconds = Argument(args, 3, 20);
 
         var (headless, headlessBytes) = MeasureHeadless(headlessFrames, "game (HeadlessHost)", () => new CallOnlyGraphicsDevice());
         var (testDevice, _) = MeasureHeadless(headlessFrames, "game (HeadlessHost, test GPU)", null);
@@ -35,19 +39,22 @@ public static class GameFrameHarness
         Console.WriteLine("  " + headless);
         Console.WriteLine("  " + testDevice);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  managed allocation: {headlessBytes:F0} bytes per frame"));
-        if (windowFrames <= 0)
-            return 0;
 
+        // Before the window: each child opens a display of its own when none is set.
+        if (memorySeconds > 0)
+        {
+            var game = MemoryHarness.Child(GameMemoryRun.Command, memorySeconds);
+            var floor = MemoryHarness.Child(BareMemoryLoop.Command, memorySeconds);
+            MemoryHarness.Print(memorySeconds, game, floor);
+        }
         using var display = VirtualDisplay.StartIfNeeded();
-        var (engine, floorScene) = MeasureWindow(windowFrames);
-        var floor = GameFloorLoop.Measure(floorScene, windowFrames, WarmUpFrames, TwentyBlobGame.Frame);
-        DesktopHost.CloseWindow();
-
-        Console.WriteLine($"window, frame cap off, {windowFrames} frames after {WarmUpFrames} warm-up frames, {Environment.GetEnvironmentVariable("DISPLAY")}:");
-        Console.WriteLine("  " + engine);
-        Console.WriteLine("  " + floor);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  game / floor: mean {engine.Mean / floor.Mean:F2}x, p99 {engine.Percentile99 / floor.Percentile99:F2}x"));
+        if (blocks > 0)
+        {
+            var window = MeasureWindow(blocks, framesPerBlock);
+            Console.WriteLine($"window, frame cap off, {blocks} blocks of {framesPerBlock} frames each side after {WarmUpFrames} warm-up frames, game and floor in turn, {Environment.GetEnvironmentVariable("DISPLAY")}:");
+            foreach (string line in window.Report())
+                Console.WriteLine(line);
+        }
         return 0;
     }
 
@@ -70,22 +77,29 @@ public static class GameFrameHarness
         return (times, (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames);
     }
 
-    private static (FrameTimes Times, FloorScene Scene) MeasureWindow(int frames)
+    /// <summary>The game's frames and the floor's, in turn in the one window.</summary>
+    private static AlternatingBlocks MeasureWindow(int blocks, int framesPerBlock)
     {
-        var times = new FrameTimes("game (DesktopHost)");
-        using var host = new DesktopHost(
+        var host = new DesktopHost(
             new HostOptions { DataDirectory = DataDirectory() },
             new DesktopOptions { Title = "Game frame-time harness", FrameCap = false, CloseWindowOnDispose = false });
         var game = TwentyBlobGame.Start(host);
         host.RunFrames(WarmUpFrames, TwentyBlobGame.Frame);
-        var clock = new Stopwatch();
-        for (int i = 0; i < frames; i++)
+        var floor = new GameFloorLoop(FloorScene.Capture(host, game), TwentyBlobGame.Frame);
+        try
         {
-            clock.Restart();
-            host.RunFrames(1, TwentyBlobGame.Frame);
-            times.Add(clock.Elapsed.TotalMilliseconds);
+            return AlternatingBlocks.Measure(
+                new FrameTimes("game (DesktopHost)"), () => host.RunFrames(1, TwentyBlobGame.Frame),
+                new FrameTimes("bare Raylib-cs floor"), floor.Frame,
+                blocks, framesPerBlock, WarmUpFrames);
         }
-        return (times, FloorScene.Capture(host, game));
+        finally
+        {
+            // GPU resources go before the window does.
+            floor.Dispose();
+            host.Dispose();
+            DesktopHost.CloseWindow();
+        }
     }
 
     private static int Argument(string[] args, int index, int fallback) =>

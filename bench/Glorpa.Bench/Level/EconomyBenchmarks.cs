@@ -42,37 +42,25 @@ public class EconomyBenchmarks
 
     private void BuildScene()
     {
-        var root = new SceneObject("TobrikSDK");
-        var sdk = root.AddComponent<TobrikSDK>();
-        sdk.m_InitOnAwake = true;
-        T Manager<T>() where T : Component, new()
-        {
-            var child = new SceneObject(typeof(T).Name);
-            child.Transform.SetParent(root.Transform, worldPositionStays: false);
-            sdk.m_ManagerTransforms.Add(child.Transform);
-            return child.AddComponent<T>();
-        }
+        var framework = new FrameworkBuilder();
+        framework.Add<DBManager>();
+        framework.Add<EventManager>();
+        _coins = framework.Add<CurrencyManager>();
+        var levels = framework.Add<GameLevelManager>();
+        _bar = framework.Add<UpgradeSystemManager>();
 
-        Manager<DBManager>();
-        Manager<EventManager>().SceneObject.AddComponent<EventDelegateManager>();
-        _coins = Manager<CurrencyManager>();
-        var levels = Manager<GameLevelManager>();
-        _bar = Manager<UpgradeSystemManager>();
-
-        var hud = Canvas("Hud", _coins.Transform);
-        var panelRect = Element(hud, "CoinPanel", new Vector2(300, 80));
-        var panel = panelRect.SceneObject.AddComponent<CurrencyPanelUI>();
-        panel.CurrencyImage = Element(panelRect, "Icon", new Vector2(60, 60)).SceneObject.AddComponent<Image>();
-        panel.CurrencyText = Element(panelRect, "Text", new Vector2(200, 60)).SceneObject.AddComponent<Text>();
+        var hud = UiBuilder.Canvas("Hud", _coins);
+        var panel = UiBuilder.Add<CurrencyPanelUI>(hud, "CoinPanel", new Vector2(300, 80));
+        panel.CurrencyImage = UiBuilder.Add<Image>(panel, "Icon", new Vector2(60, 60));
+        panel.CurrencyText = UiBuilder.Add<Text>(panel, "Text", new Vector2(200, 60));
         _coins.m_CoinsUI = panel;
 
         levels.m_GameConfig = Asset.Create<GameConfig>();
         levels.m_LevelListSO = Asset.Create<LevelListSO>();
         levels.m_LevelListSO.Levels.Add(Asset.Create<HCLevelConfig>());
 
-        var content = Element(Canvas("Bar", _bar.Transform), "Content", new Vector2(600, 160));
+        var content = UiBuilder.Element(UiBuilder.Canvas("Bar", _bar), "Content", new Vector2(600, 160));
         content.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        _bar.m_GameLevelManager = levels;
         _bar.m_ContentParent = content;
         _bar.m_buttonPrefab = ButtonTemplate();
         _bar.upgradesReference = new[] { Upgrade("Blob", 10, 5), Upgrade("Slice", 15, 5), Upgrade("Merge", 25, 10) };
@@ -90,40 +78,13 @@ public class EconomyBenchmarks
 
     private static SceneObject ButtonTemplate()
     {
-        var template = SceneObject.CreateTemplate("UpgradeButton");
-        var rect = template.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(180, 140);
+        var rect = UiBuilder.Template("UpgradeButton", new Vector2(180, 140));
+        var template = rect.SceneObject;
         template.AddComponent<Image>();
         template.AddComponent<Button>();
         var labels = template.AddComponent<UpgradeButton>();
-        labels.m_btnName = TemplateText(rect, "Name");
-        labels.m_cost = TemplateText(rect, "Cost");
+        labels.m_btnName = UiBuilder.Add<Text>(rect, "Name", new Vector2(100, 100));
+        labels.m_cost = UiBuilder.Add<Text>(rect, "Cost", new Vector2(100, 100));
         return template;
-    }
-
-    private static Text TemplateText(RectTransform parent, string name)
-    {
-        var child = SceneObject.CreateTemplate(name);
-        var rect = child.AddComponent<RectTransform>();
-        rect.SetParent(parent, worldPositionStays: false);
-        return child.AddComponent<Text>();
-    }
-
-    private static RectTransform Canvas(string name, Transform parent)
-    {
-        var sceneObject = new SceneObject(name);
-        var rect = sceneObject.AddComponent<RectTransform>();
-        rect.SetParent(parent, worldPositionStays: false);
-        sceneObject.AddComponent<CanvasScaler>();
-        sceneObject.AddComponent<Canvas>();
-        return rect;
-    }
-
-    private static RectTransform Element(RectTransform parent, string name, Vector2 size)
-    {
-        var rect = new SceneObject(name).AddComponent<RectTransform>();
-        rect.SetParent(parent, worldPositionStays: false);
-        rect.SizeDelta = size;
-        return rect;
     }
 }

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Graphics;
-using Engine.Tests.Window;
+using Window.Testing.Sample;
 using Rl = Raylib_cs;
 
 namespace GlorpaBench.Rendering;

@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Desktop;
 using Engine.Desktop.Headless;
 using Engine.Desktop.Rendering;
-using Engine.Tests.Window;
+using Window.Testing.Sample;
 
 namespace GlorpaBench.Rendering;
 
@@ -25,7 +25,7 @@ public static class FrameTimeHarness
     {
         int frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 600;
         using var display = VirtualDisplay.StartIfNeeded();
-        var paintShader = Path.Combine(AppContext.BaseDirectory, "Rendering", "Sample", "paint.fs");
+        var paintShader = SampleScene.PaintShaderFile;
         ShaderLibrary.Register(SampleScene.PaintShader, null, paintShader);
 
         var engine = MeasureEngine(frames);

@@ -12,13 +12,11 @@ public static class FiveHundredElementCanvas
 {
     public static Canvas Build()
     {
-        var canvasObject = new SceneObject("Canvas");
-        canvasObject.AddComponent<CanvasScaler>();
-        var canvas = canvasObject.AddComponent<Canvas>();
-        var viewport = Element(canvas.RectTransform, "Viewport", new Vector2(600, 1000));
+        var canvas = UiBuilder.Canvas();
+        var viewport = UiBuilder.Element(canvas, "Viewport", new Vector2(600, 1000));
         viewport.SceneObject.AddComponent<Image>();
         viewport.SceneObject.AddComponent<RectMask>();
-        var content = Element(viewport, "Content", new Vector2(0, 0));
+        var content = UiBuilder.Element(viewport, "Content", new Vector2(0, 0));
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = Vector2.One;
         content.Pivot = new Vector2(0.5f, 1);
@@ -35,28 +33,19 @@ public static class FiveHundredElementCanvas
 
     private static void AddRow(RectTransform content, int index)
     {
-        var row = Element(content, $"Row {index}", new Vector2(0, 120));
+        var row = UiBuilder.Element(content, $"Row {index}", new Vector2(0, 120));
         row.SceneObject.AddComponent<Image>();
         row.SceneObject.AddComponent<Button>();
-        var icon = Element(row, "Icon", new Vector2(100, 100));
+        var icon = UiBuilder.Element(row, "Icon", new Vector2(100, 100));
         icon.SceneObject.AddComponent<Image>().PreserveAspect = true;
-        var name = Element(row, "Name", new Vector2(300, 50), new Vector2(60, 20));
+        var name = UiBuilder.Element(row, "Name", new Vector2(300, 50), new Vector2(60, 20));
         var nameText = name.SceneObject.AddComponent<Text>();
         nameText.Value = $"Upgrade number {index}";
         nameText.Outline = true;
-        var cost = Element(row, "Cost", new Vector2(150, 50), new Vector2(200, -20));
+        var cost = UiBuilder.Element(row, "Cost", new Vector2(150, 50), new Vector2(200, -20));
         cost.SceneObject.AddComponent<Text>().Value = $"{index * 25}$";
-        var badge = Element(row, "Badge", new Vector2(60, 60), new Vector2(250, 0)).SceneObject.AddComponent<Image>();
+        var badge = UiBuilder.Element(row, "Badge", new Vector2(60, 60), new Vector2(250, 0)).SceneObject.AddComponent<Image>();
         badge.Type = ImageType.Filled;
         badge.FillAmount = index % 10 / 10f;
-    }
-
-    private static RectTransform Element(RectTransform parent, string name, Vector2 size, Vector2? position = null)
-    {
-        var rect = new SceneObject(name).AddComponent<RectTransform>();
-        rect.SetParent(parent, worldPositionStays: false);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position ?? Vector2.Zero;
-        return rect;
     }
 }

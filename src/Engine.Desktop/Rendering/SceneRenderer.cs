@@ -9,9 +9,10 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// Draws the world once a frame: every enabled camera (render-texture targets first, then by depth) into its target
 /// and viewport, after its clear; opaque meshes by render queue, then transparent meshes, lines, particles and world
-/// text back to front. The camera's own left-handed matrices go to the GPU as they are, so no axis is mirrored; our
-/// clockwise front faces come out clockwise on screen, where OpenGL's front faces are counter-clockwise, so the
-/// renderer culls OpenGL's front faces (ours are the back faces).
+/// text back to front. A window camera with image effects draws into a texture first and shows their result. The
+/// camera's own left-handed matrices go to the GPU as they are, so no axis is mirrored; our clockwise front faces come
+/// out clockwise on screen, where OpenGL's front faces are counter-clockwise, so the renderer culls OpenGL's front
+/// faces (ours are the back faces).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -22,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<OpaqueItem> _opaque = new();
     private readonly List<TransparentItem> _transparent = new();
     private World? _world;
+    private RenderTexture? _effectSource, _effectSpare;
     private long _frames;
 
     /// <summary>How often textures the game dropped are looked for (levels make new paint masks).</summary>
@@ -58,7 +60,15 @@ internal sealed class SceneRenderer : IDisposable
         int width = (int)MathF.Round(rect.Width * targetWidth), height = (int)MathF.Round(rect.Height * targetHeight);
         if (width <= 0 || height <= 0)
             return;
+        if (target is null && camera.HasImageEffects)
+            RenderThroughEffects(camera, registry, scene, screenHeight, x, y, width, height);
+        else
+            DrawCamera(camera, registry, scene, target, targetWidth, targetHeight, x, y, width, height);
+    }
 
+    private void DrawCamera(Camera camera, RenderRegistry registry, RenderSettingsState scene, Rl.RenderTexture2D? target,
+        int targetWidth, int targetHeight, int x, int y, int width, int height)
+    {
         if (target is { } renderTarget)
             Rl.Raylib.BeginTextureMode(renderTarget);
         Rl.Rlgl.DrawRenderBatchActive();
@@ -83,6 +93,40 @@ internal sealed class SceneRenderer : IDisposable
             if (target is not null)
                 Rl.Raylib.EndTextureMode();
         }
+    }
+
+    /// <summary>
+    /// Draws the camera into a texture of its viewport's size (its clear applies there), runs its image effects, and
+    /// puts the result into the viewport on the window with blending off.
+    /// </summary>
+    private void RenderThroughEffects(Camera camera, RenderRegistry registry, RenderSettingsState scene, int screenHeight,
+        int x, int y, int width, int height)
+    {
+        var (source, spare) = EffectTextures(width, height);
+        DrawCamera(camera, registry, scene, _device.GetRaylibRenderTexture(source), width, height, 0, 0, width, height);
+        var result = camera.ApplyImageEffects(source, spare);
+        var texture = _device.GetRaylibRenderTexture(result).Texture;
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.DisableColorBlend();
+        // A negative source height keeps the texture's bottom row at the bottom of the viewport; raylib's y runs down.
+        Rl.Raylib.DrawTexturePro(texture, new Rl.Rectangle(0, 0, width, -height),
+            new Rl.Rectangle(x, screenHeight - y - height, width, height), Vector2.Zero, 0f, Rl.Color.White);
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.EnableColorBlend();
+    }
+
+    private (RenderTexture Source, RenderTexture Spare) EffectTextures(int width, int height)
+    {
+        if (_effectSource is null || _effectSource.Width != width || _effectSource.Height != height)
+        {
+            if (_effectSource is not null)
+                _device.Release(_effectSource);
+            if (_effectSpare is not null)
+                _device.Release(_effectSpare);
+            _effectSource = new RenderTexture(width, height) { Name = "Image effect source" };
+            _effectSpare = new RenderTexture(width, height) { Name = "Image effect spare" };
+        }
+        return (_effectSource, _effectSpare!);
     }
 
     private static void Clear(Camera camera, int x, int y, int width, int height)

@@ -29,23 +29,18 @@ public sealed class AdOverlay : Behaviour
 
     internal static AdOverlay Open(string placement, float seconds, Action onDone)
     {
-        var root = new SceneObject(ObjectName);
-        root.AddComponent<CanvasScaler>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortOrder = SortOrder;
+        var canvas = UiBuilder.Canvas(ObjectName, sortOrder: SortOrder);
+        var root = canvas.SceneObject;
         DontDestroyOnLoad(root);
 
-        var backdrop = Stretch(canvas, "Backdrop").SceneObject.AddComponent<Image>();
-        backdrop.Color = Backdrop;
-
+        UiBuilder.Image(UiBuilder.Stretched(canvas, "Backdrop"), Backdrop, blocksPointer: true);
         AddText(canvas, "Title", "Ad", 120f, new Vector2(0f, 260f));
         AddText(canvas, "Placement", placement, 44f, new Vector2(0f, 120f));
         var countdown = AddText(canvas, "Countdown", "", 40f, new Vector2(0f, -80f));
 
-        var closeRect = Place(canvas, "CloseButton", new Vector2(200f, 90f), new Vector2(-40f, -40f), new Vector2(1f, 1f));
-        closeRect.SceneObject.AddComponent<Image>().Color = CloseColour;
-        var close = closeRect.SceneObject.AddComponent<Button>();
-        AddText(closeRect, "Label", "Close", 40f, Vector2.Zero).RaycastTarget = false;
+        var closeRect = UiBuilder.Element(canvas, "CloseButton", new Vector2(200f, 90f), new Vector2(-40f, -40f), UiBuilder.TopRight);
+        var close = UiBuilder.Button(closeRect, CloseColour);
+        AddText(closeRect, "Label", "Close", 40f, Vector2.Zero);
 
         var overlay = root.AddComponent<AdOverlay>();
         overlay._onDone = onDone;
@@ -78,43 +73,6 @@ public sealed class AdOverlay : Behaviour
     private void ShowCountdown() =>
         _countdown!.Value = "Closes in " + MathF.Ceiling(Math.Max(_remaining, 0f)).ToString("0", CultureInfo.InvariantCulture);
 
-    private static RectTransform Stretch(Component parent, string name)
-    {
-        var rect = Child(parent, name);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return rect;
-    }
-
-    private static RectTransform Place(Component parent, string name, Vector2 size, Vector2 position, Vector2 anchor)
-    {
-        var rect = Child(parent, name);
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
-
-    private static Text AddText(Component parent, string name, string value, float fontSize, Vector2 position)
-    {
-        var rect = Place(parent, name, new Vector2(640f, fontSize * 1.5f), position, new Vector2(0.5f, 0.5f));
-        var text = rect.SceneObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static RectTransform Child(Component parent, string name)
-    {
-        var sceneObject = new SceneObject(name);
-        var rect = sceneObject.AddComponent<RectTransform>();
-        rect.SetParent(parent.Transform, worldPositionStays: false);
-        return rect;
-    }
+    private static Text AddText(Component parent, string name, string value, float fontSize, Vector2 position) =>
+        UiBuilder.Label(parent, name, value, new Vector2(640f, fontSize * 1.5f), position, fontSize: fontSize);
 }

@@ -7,7 +7,12 @@ namespace Engine.Core;
 /// </summary>
 public abstract class EngineObject
 {
+    private static int s_lastInstanceId;
+
     private string _name = "";
+
+    // Engine bases are not copied by Instantiate, so every copy takes a number of its own here.
+    private readonly int _instanceId = Interlocked.Increment(ref s_lastInstanceId);
 
     public virtual string Name
     {
@@ -19,6 +24,12 @@ public abstract class EngineObject
     public bool IsAlive => !IsDestroyed;
 
     internal bool IsDestroyed { get; set; }
+
+    /// <summary>
+    /// The object's identity number: unique in the process, given when the object is made (copies get their own) and
+    /// larger for objects made later.
+    /// </summary>
+    public int GetInstanceID() => _instanceId;
 
     /// <summary>Liveness of any reference: null and destroyed engine objects are absent.</summary>
     public static bool Exists(object? value) => value is not null && (value is not EngineObject engineObject || !engineObject.IsDestroyed);

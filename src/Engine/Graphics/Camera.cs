@@ -214,6 +214,40 @@ public sealed class Camera : Behaviour
         return new Vector3(rect.X + viewport.X * rect.Width, rect.Y + viewport.Y * rect.Height, viewport.Z);
     }
 
+    /// <summary>Whether an enabled <see cref="IImageEffect"/> on this object works on what the camera draws.</summary>
+    public bool HasImageEffects
+    {
+        get
+        {
+            var components = SceneObject.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IImageEffect and Behaviour { Enabled: true })
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Runs the enabled image effects in component order over <paramref name="source"/>, passing the image back and forth
+    /// between it and <paramref name="spare"/> (same size); returns the texture that holds the result.
+    /// </summary>
+    public RenderTexture ApplyImageEffects(RenderTexture source, RenderTexture spare)
+    {
+        var current = source;
+        var components = SceneObject.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not (IImageEffect effect and Behaviour { Enabled: true }))
+                continue;
+            var next = ReferenceEquals(current, source) ? spare : source;
+            effect.OnRenderImage(current, next);
+            current = next;
+        }
+        return current;
+    }
+
     private (int Width, int Height) TargetSize =>
         TargetTexture is { } target ? (target.Width, target.Height) : (Screen.Width, Screen.Height);
 

@@ -6,48 +6,36 @@ using Engine.UI;
 using GlorpaApp.Content;
 using Tobrik.Tech;
 using static GlorpaApp.Scenes.HudLayout;
+using Ui = Engine.UI.UiBuilder;
 
 namespace GlorpaApp.Scenes;
 
 /// <summary>
-/// The framework object of the game scene: <see cref="TobrikSDK"/> with its managers in registry order (the save store
-/// first, the coin store before the level controller and the upgrade bar) and the interface that lives as long as they
-/// do: the coin panel, the level number, the upgrade bar and the success screen. It is made once, by the first load
+/// The framework object of the game scene: <see cref="TobrikSDK"/> with its managers (in the framework builder's working
+/// order) and the interface that lives as long as they do: the coin panel, the level number, the upgrade bar and the success screen. It is made once, by the first load
 /// of the game scene, and survives every later load.
 /// </summary>
 public static class FrameworkObject
 {
-    public const string Name = "TobrikSDK";
-
     public static TobrikSDK Build(GameContent content)
     {
-        var root = new SceneObject(Name);
-        var sdk = root.AddComponent<TobrikSDK>();
-        sdk.m_InitOnAwake = true;
-        T Manager<T>() where T : Component, new()
-        {
-            var child = new SceneObject(typeof(T).Name);
-            child.Transform.SetParent(root.Transform, worldPositionStays: false);
-            sdk.m_ManagerTransforms.Add(child.Transform);
-            return child.AddComponent<T>();
-        }
-
-        Manager<DBManager>();
-        Manager<EventManager>().SceneObject.AddComponent<EventDelegateManager>();
-        PaintStage.AddFloatingTexts(Manager<GlobalPoolManager>().SceneObject.AddComponent<PoolList>());
-        var coins = Manager<CurrencyManager>();
-        var levels = Manager<GameLevelManager>();
-        var bar = Manager<UpgradeSystemManager>();
-        var screens = Manager<UIManager>();
+        var framework = new FrameworkBuilder();
+        framework.Add<DBManager>();
+        framework.Add<EventManager>();
+        PaintStage.AddFloatingTexts(framework.Add<GlobalPoolManager>().GetComponent<PoolList>()!);
+        var coins = framework.Add<CurrencyManager>();
+        var levels = framework.Add<GameLevelManager>();
+        var bar = framework.Add<UpgradeSystemManager>();
+        var screens = framework.Add<UIManager>();
 
         levels.m_GameConfig = content.GameConfig;
         levels.m_LevelListSO = content.LevelList;
         levels.m_LevelsToLoopFrom = 1;
         levels.m_ScenesToHandleLoad.Add(GameScene.SceneName);
-        coins.m_CoinsUI = BuildCoinPanel(Ui.Canvas("Hud", coins.Transform, HudSortOrder));
-        BuildUpgradeBar(bar, levels, content);
+        coins.m_CoinsUI = BuildCoinPanel(Ui.Canvas("Hud", coins, HudSortOrder).RectTransform);
+        BuildUpgradeBar(bar, content);
         BuildScreens(screens);
-        return sdk;
+        return framework.Sdk;
     }
 
     private static CurrencyPanelUI BuildCoinPanel(RectTransform hud)
@@ -55,19 +43,18 @@ public static class FrameworkObject
         var pill = Ui.Element(hud, "CoinPanel", PillSize, new Vector2(SideMargin, -TopMargin), Ui.TopLeft);
         Ui.Image(pill, PillColour, Art.RoundedPanel((int)PillSize.X, (int)PillSize.Y, PillSize.Y / 2f));
         var panel = pill.SceneObject.AddComponent<CurrencyPanelUI>();
-        panel.CurrencyImage = Ui.Image(Ui.Element(pill, "CoinIcon", new Vector2(64f, 64f), new Vector2(12f, 0f), new Vector2(0f, 0.5f)), Color.White, Art.Coin());
-        panel.CurrencyText = Ui.Label(pill, "CoinText", "0", PillFont, Color.White, new Vector2(120f, 70f), new Vector2(-14f, 0f), new Vector2(1f, 0.5f));
+        panel.CurrencyImage = Ui.Image(Ui.Element(pill, "CoinIcon", new Vector2(64f, 64f), new Vector2(12f, 0f), Ui.MiddleLeft), Color.White, Art.Coin());
+        panel.CurrencyText = Ui.Label(pill, "CoinText", "0", new Vector2(120f, 70f), new Vector2(-14f, 0f), Ui.MiddleRight, PillFont);
         return panel;
     }
 
-    private static void BuildUpgradeBar(UpgradeSystemManager bar, GameLevelManager levels, GameContent content)
+    private static void BuildUpgradeBar(UpgradeSystemManager bar, GameContent content)
     {
-        var canvas = Ui.Canvas("UpgradeBar", bar.Transform, BarSortOrder);
+        var canvas = Ui.Canvas("UpgradeBar", bar, BarSortOrder);
         var row = Ui.Element(canvas, "Buttons", new Vector2(3 * ButtonSize.X + 2 * ButtonSpacing, ButtonSize.Y), new Vector2(0f, BarBottomMargin), Ui.BottomCentre);
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = ButtonSpacing;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
-        bar.m_GameLevelManager = levels;
         bar.m_noOfButtons = UpgradeSystemManager.NoOfButtons.THREE;
         bar.m_ContentParent = row;
         bar.m_buttonPrefab = UpgradeButtonTemplate();
@@ -76,18 +63,14 @@ public static class FrameworkObject
 
     private static SceneObject UpgradeButtonTemplate()
     {
-        var template = SceneObject.CreateTemplate("UpgradeButton");
-        var rect = template.AddComponent<RectTransform>();
-        rect.SizeDelta = ButtonSize;
-        var background = template.AddComponent<Image>();
-        background.Color = ButtonColour;
-        background.Sprite = Art.RoundedPanel((int)ButtonSize.X, (int)ButtonSize.Y, 22f);
-        template.AddComponent<Button>();
+        var rect = Ui.Template("UpgradeButton", ButtonSize);
+        var template = rect.SceneObject;
+        Ui.Button(rect, ButtonColour, Art.RoundedPanel((int)ButtonSize.X, (int)ButtonSize.Y, 22f));
         var labels = template.AddComponent<UpgradeButton>();
-        var icon = Ui.TemplateElement(rect, "Icon", new Vector2(52f, 52f), new Vector2(14f, 0f), new Vector2(0f, 0.5f));
+        var icon = Ui.Element(rect, "Icon", new Vector2(52f, 52f), new Vector2(14f, 0f), Ui.MiddleLeft);
         labels.m_btnImage = Ui.Image(icon, Color.White);
-        labels.m_btnName = Ui.Text(Ui.TemplateElement(rect, "Name", new Vector2(140f, 40f), new Vector2(-10f, 18f), new Vector2(1f, 0.5f)), "", 30f, Color.White);
-        var price = Ui.TemplateElement(rect, "Price", new Vector2(140f, 40f), new Vector2(-10f, -20f), new Vector2(1f, 0.5f));
+        labels.m_btnName = Ui.Text(Ui.Element(rect, "Name", new Vector2(140f, 40f), new Vector2(-10f, 18f), Ui.MiddleRight), "", 30f, Color.White);
+        var price = Ui.Element(rect, "Price", new Vector2(140f, 40f), new Vector2(-10f, -20f), Ui.MiddleRight);
         labels.m_cost = Ui.Text(price, "", 32f, new Color(1f, 0.93f, 0.55f));
         labels.m_btnName.Outline = labels.m_cost.Outline = true;
         labels.m_btnName.OutlineColor = labels.m_cost.OutlineColor = new Color(0f, 0f, 0f, 0.35f);
@@ -96,8 +79,8 @@ public static class FrameworkObject
 
     private static void BuildScreens(UIManager screens)
     {
-        var canvas = Ui.Canvas("Screens", screens.Transform, ScreensSortOrder);
-        screens.m_CanvasParent = canvas;
+        var canvas = Ui.Canvas("Screens", screens, ScreensSortOrder);
+        screens.m_CanvasParent = canvas.Transform;
         screens.m_SceneToCanvasTypeConfig.Add(new UIManager.SceneToCanvasConfig { SceneBuildIndex = BuildList.GameIndex, CanvasType = Bindings.GameCanvasScreenTypes.GameScreen });
 
         var levelPill = Ui.Element(canvas, "LevelNumber", PillSize, new Vector2(-SideMargin, -TopMargin), Ui.TopRight);
@@ -115,7 +98,7 @@ public static class FrameworkObject
     }
 
     /// <summary>A dimmed screen with the praise, the next level's number and a "Next" button that reloads the game scene.</summary>
-    private static IUIObject[] SuccessScreen(RectTransform canvas)
+    private static IUIObject[] SuccessScreen(Component canvas)
     {
         var dim = Ui.Stretched(canvas, "SuccessScreen");
         Ui.Image(dim, DimColour, blocksPointer: true);
@@ -137,8 +120,7 @@ public static class FrameworkObject
         nextLevel.m_LevelTM = Ui.Text(Ui.Stretched(levelHolder, "Text"), "Level 2", 46f, DarkText);
 
         var next = Ui.Element(panel, "NextButton", new Vector2(300f, 110f), new Vector2(0f, 40f), Ui.BottomCentre);
-        Ui.Image(next, NextButtonColour, Art.RoundedPanel(300, 110, 55f), blocksPointer: true);
-        next.SceneObject.AddComponent<Button>();
+        Ui.Button(next, NextButtonColour, Art.RoundedPanel(300, 110, 55f));
         next.SceneObject.AddComponent<OnButtonClickLoadScene>();
         var nextText = Ui.Text(Ui.Stretched(next, "Text"), NextText, 56f, Color.White);
         nextText.Outline = true;

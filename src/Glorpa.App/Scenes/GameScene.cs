@@ -7,6 +7,7 @@ using GlorpaApp.Content;
 using GlorpaApp.Templates;
 using Tobrik.Tech;
 using static GlorpaApp.Scenes.HudLayout;
+using Ui = Engine.UI.UiBuilder;
 
 namespace GlorpaApp.Scenes;
 
@@ -58,7 +59,7 @@ public static class GameScene
     /// <summary>The target picture in a light frame at the top, between the coin panel and the level number.</summary>
     private static Image BuildThumbnail()
     {
-        var canvas = Ui.Canvas("Thumbnail", null, 0);
+        var canvas = Ui.Canvas("Thumbnail");
         var frame = Ui.Element(canvas, "Frame", ThumbnailFrameSize, new Vector2(0f, -TopMargin), Ui.TopCentre);
         Ui.Image(frame, ThumbnailFrameColour, Art.RoundedPanel((int)ThumbnailFrameSize.X, (int)ThumbnailFrameSize.Y, 20f));
         var picture = Ui.Element(frame, "Picture", ThumbnailFrameSize - new Vector2(2f * ThumbnailBorder), Vector2.Zero, Ui.Centre);

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Graphics;
+using Engine.UI;
 
 namespace GlorpaApp.Scenes;
 
@@ -16,7 +17,9 @@ public static class StartupScene
 
     public static void Build(bool waitForPublisherSdk = true)
     {
-        ScreenText.Create("Splash", Title, 120f, Color.White, BackdropColour);
+        var splash = UiBuilder.Canvas("Splash");
+        UiBuilder.Image(UiBuilder.Stretched(splash, "Backdrop"), BackdropColour);
+        UiBuilder.Text(UiBuilder.Stretched(splash, "Text"), Title, 120f);
         // The SDK starter stays for the whole run; the loader goes with this scene.
         new SceneObject("GameSDK").AddComponent<GameSDKInitialize>();
         var loader = new SceneObject("Loader");

@@ -39,6 +39,25 @@ public sealed class InstantiateTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
+    public void EveryObjectAndEveryCopyHasItsOwnRisingInstanceId()
+    {
+        var template = SceneObject.CreateTemplate("Bill");
+        template.AddComponent<Linker>();
+        var first = new SceneObject("first");
+        var copy = EngineObject.Instantiate(template);
+        var asset = Asset.Create<Settings>();
+        var assetCopy = EngineObject.Instantiate(asset);
+
+        var ids = new[] { template, first, copy }.Select(o => o.GetInstanceID())
+            .Concat(new EngineObject[] { template.GetComponent<Linker>()!, copy.GetComponent<Linker>()!, copy.Transform, asset, assetCopy }
+                .Select(o => o.GetInstanceID()))
+            .ToArray();
+
+        Assert.Equal(ids.Length, ids.Distinct().Count());
+        Assert.True(template.GetInstanceID() < first.GetInstanceID() && first.GetInstanceID() < copy.GetInstanceID());
+    }
+
+    [Fact]
     public void CopyRemapsReferencesIntoTheTreeAndSharesAssets()
     {
         var outside = new SceneObject("outside");

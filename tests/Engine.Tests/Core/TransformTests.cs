@@ -1,16 +1,16 @@
 using System.Numerics;
 using Engine.Core;
+using static Window.Testing.VectorAssert;
 
 namespace Engine.Tests.Core;
 
 public sealed class TransformTests : IDisposable
 {
+    private const float Tolerance = 1e-4f;
+
     private readonly HeadlessHost _host = new();
 
     public void Dispose() => _host.Dispose();
-
-    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
-        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
     [Theory]
     [InlineData(0f, 90f, 0f, 1f, 0f, 0f)]
@@ -22,7 +22,7 @@ public sealed class TransformTests : IDisposable
     {
         var transform = new SceneObject().Transform;
         transform.EulerAngles = new Vector3(x, y, z);
-        AssertNear(new Vector3(fx, fy, fz), transform.Forward);
+        Near(new Vector3(fx, fy, fz), transform.Forward, Tolerance);
     }
 
     [Theory]
@@ -34,7 +34,7 @@ public sealed class TransformTests : IDisposable
     {
         var transform = new SceneObject().Transform;
         transform.LocalEulerAngles = new Vector3(x - 360f, y + 360f, z);
-        AssertNear(new Vector3(x, y, z), transform.LocalEulerAngles, 1e-2f);
+        Near(new Vector3(x, y, z), transform.LocalEulerAngles, 1e-2f);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public sealed class TransformTests : IDisposable
     {
         var combined = Quaternions.Euler(30f, 60f, 90f);
         var stepwise = Quaternions.Euler(0f, 60f, 0f) * Quaternions.Euler(30f, 0f, 0f) * Quaternions.Euler(0f, 0f, 90f);
-        AssertNear(Vector3.Transform(Vector3.UnitX, stepwise), Vector3.Transform(Vector3.UnitX, combined));
+        Near(Vector3.Transform(Vector3.UnitX, stepwise), Vector3.Transform(Vector3.UnitX, combined), Tolerance);
     }
 
     [Fact]
@@ -56,10 +56,10 @@ public sealed class TransformTests : IDisposable
         parent.EulerAngles = new Vector3(0f, 90f, 0f);
         parent.LocalScale = new Vector3(2f, 2f, 2f);
 
-        AssertNear(new Vector3(0f, 5f, -2f), child.Position);
-        AssertNear(new Vector3(0f, 5f, -2f), parent.TransformPoint(new Vector3(1f, 0f, 0f)));
-        AssertNear(new Vector3(1f, 0f, 0f), parent.InverseTransformPoint(child.Position));
-        AssertNear(new Vector3(0f, 0f, -1f), child.Right);
+        Near(new Vector3(0f, 5f, -2f), child.Position, Tolerance);
+        Near(new Vector3(0f, 5f, -2f), parent.TransformPoint(new Vector3(1f, 0f, 0f)), Tolerance);
+        Near(new Vector3(1f, 0f, 0f), parent.InverseTransformPoint(child.Position), Tolerance);
+        Near(new Vector3(0f, 0f, -1f), child.Right, Tolerance);
     }
 
     [Theory]
@@ -77,11 +77,11 @@ public sealed class TransformTests : IDisposable
 
         if (worldPositionStays)
         {
-            AssertNear(new Vector3(1f, 2f, 3f), child.Position);
-            AssertNear(Vector3.UnitZ, child.Forward);
+            Near(new Vector3(1f, 2f, 3f), child.Position, Tolerance);
+            Near(Vector3.UnitZ, child.Forward, Tolerance);
         }
         else
-            AssertNear(new Vector3(1f, 2f, 3f), child.LocalPosition);
+            Near(new Vector3(1f, 2f, 3f), child.LocalPosition, Tolerance);
         Assert.Same(child, parent.GetChild(0));
         Assert.Equal(1, parent.ChildCount);
     }
@@ -92,10 +92,10 @@ public sealed class TransformTests : IDisposable
         var transform = new SceneObject().Transform;
         transform.Position = new Vector3(0f, 1f, -20f);
         transform.LookAt(new Vector3(0f, 1f, 0f));
-        AssertNear(Vector3.UnitZ, transform.Forward);
+        Near(Vector3.UnitZ, transform.Forward, Tolerance);
         transform.LookAt(new Vector3(5f, 1f, -20f));
-        AssertNear(Vector3.UnitX, transform.Forward);
-        AssertNear(Vector3.UnitY, transform.Up);
+        Near(Vector3.UnitX, transform.Forward, Tolerance);
+        Near(Vector3.UnitY, transform.Up, Tolerance);
     }
 
     [Fact]
@@ -104,12 +104,12 @@ public sealed class TransformTests : IDisposable
         var transform = new SceneObject().Transform;
         transform.EulerAngles = new Vector3(0f, 90f, 0f);
         transform.Rotate(new Vector3(90f, 0f, 0f));
-        AssertNear(new Vector3(0f, -1f, 0f), transform.Forward);
+        Near(new Vector3(0f, -1f, 0f), transform.Forward, Tolerance);
 
         var other = new SceneObject().Transform;
         other.EulerAngles = new Vector3(0f, 90f, 0f);
         other.Rotate(new Vector3(0f, 0f, 90f), Space.World);
-        AssertNear(new Vector3(0f, 1f, 0f), other.Forward);
+        Near(new Vector3(0f, 1f, 0f), other.Forward, Tolerance);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Timing;
 using static Engine.Tests.Physics.PhysicsScene;
+using static Window.Testing.VectorAssert;
 
 namespace Engine.Tests.Physics;
 
@@ -79,8 +80,8 @@ public sealed class SimulationTests : IDisposable
         Assert.Equal(1f, contact.Point.X, 2);
         Assert.Equal(0f, contact.Point.Y, 2);
         Assert.Equal(0.5f, contact.Point.Z, 2);
-        AssertNear(-Vector3.UnitY, contact.Normal);
-        AssertNear(Vector3.UnitY, atDroplet.GetContact(0).Normal);
+        Near(-Vector3.UnitY, contact.Normal);
+        Near(Vector3.UnitY, atDroplet.GetContact(0).Normal);
         Assert.Equal(contact.Point, atDroplet.GetContact(0).Point);
     }
 
@@ -198,7 +199,4 @@ public sealed class SimulationTests : IDisposable
                 return capsule;
         }
     }
-
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }

@@ -23,7 +23,4 @@ internal static class SplineBuilder
         Enumerable.Range(0, count)
             .Select(i => new Vector3(MathF.Cos(i * 2f * MathF.PI / count), 0f, MathF.Sin(i * 2f * MathF.PI / count)) * radius)
             .ToArray();
-
-    public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }

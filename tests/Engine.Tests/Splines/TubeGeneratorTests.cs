@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Splines;
 using static Engine.Tests.Splines.SplineBuilder;
+using static Window.Testing.VectorAssert;
 
 namespace Engine.Tests.Splines;
 

@@ -1,20 +1,17 @@
 using Engine.Core;
+using Window.Testing;
 
 namespace Engine.Tests.Storage;
 
 /// <summary>A data directory of its own and a headless host on it that can be relaunched, as the next run would be.</summary>
 internal sealed class StorageSandbox : IDisposable
 {
+    private readonly TempDirectory _folder = new("engine-storage-tests");
     private HeadlessHost _host;
 
-    public StorageSandbox()
-    {
-        Folder = Path.Combine(Path.GetTempPath(), "engine-storage-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        _host = Launch();
-    }
+    public StorageSandbox() => _host = Launch();
 
-    public string Folder { get; }
+    public string Folder => _folder.Path;
 
     public HeadlessHost Host => _host;
 
@@ -41,7 +38,7 @@ internal sealed class StorageSandbox : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        Directory.Delete(Folder, recursive: true);
+        _folder.Dispose();
     }
 
     private HeadlessHost Launch() => new(new HostOptions { DataDirectory = Folder });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Tweening;
+using static Window.Testing.VectorAssert;
 
 namespace Engine.Tests.Tweening;
 
@@ -11,9 +12,6 @@ public sealed class TransformTweenTests : IDisposable
     private readonly Transform _transform = new SceneObject("Moved").Transform;
 
     public void Dispose() => _host.Dispose();
-
-    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
     public void MovesWorkInWorldOrLocalSpaceAndPerAxis()

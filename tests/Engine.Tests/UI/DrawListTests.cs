@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
+using Window.Testing;
 
 namespace Engine.Tests.UI;
 
@@ -23,7 +24,7 @@ public sealed class DrawListTests
         float area, float minX, float minY, float maxX, float maxY)
     {
         using var host = new HeadlessHost();
-        var image = UiKit.Add<Image>(UiKit.Canvas(), "Fill", new Vector2(200, 200));
+        var image = UiBuilder.Add<Image>(UiBuilder.Canvas(), "Fill", new Vector2(200, 200));
         image.Type = ImageType.Filled;
         image.FillMethod = method;
         image.FillOrigin = origin;
@@ -46,7 +47,7 @@ public sealed class DrawListTests
     public void An_empty_fill_draws_nothing()
     {
         using var host = new HeadlessHost();
-        var image = UiKit.Add<Image>(UiKit.Canvas(), "Fill", new Vector2(200, 200));
+        var image = UiBuilder.Add<Image>(UiBuilder.Canvas(), "Fill", new Vector2(200, 200));
         image.Type = ImageType.Filled;
         image.FillAmount = 0f;
 
@@ -57,12 +58,12 @@ public sealed class DrawListTests
     public void Canvases_draw_by_sort_order_and_then_by_hierarchy()
     {
         using var host = new HeadlessHost();
-        var upper = UiKit.Canvas("Upper", sortOrder: 2);
-        var lower = UiKit.Canvas("Lower", sortOrder: 1);
-        UiKit.Add<Image>(upper, "C", new Vector2(10, 10));
-        var a = UiKit.Add<Image>(lower, "A", new Vector2(10, 10));
-        UiKit.Add<Image>(a, "A child", new Vector2(10, 10));
-        UiKit.Add<Image>(lower, "B", new Vector2(10, 10));
+        var upper = UiBuilder.Canvas("Upper", sortOrder: 2);
+        var lower = UiBuilder.Canvas("Lower", sortOrder: 1);
+        UiBuilder.Add<Image>(upper, "C", new Vector2(10, 10));
+        var a = UiBuilder.Add<Image>(lower, "A", new Vector2(10, 10));
+        UiBuilder.Add<Image>(a, "A child", new Vector2(10, 10));
+        UiBuilder.Add<Image>(lower, "B", new Vector2(10, 10));
 
         Assert.Equal(new[] { "A", "A child", "B", "C" }, Build().Commands.Select(c => c.Source!.Name).ToArray());
     }
@@ -71,11 +72,11 @@ public sealed class DrawListTests
     public void A_canvas_inside_a_canvas_is_drawn_once_as_part_of_it()
     {
         using var host = new HeadlessHost();
-        var outer = UiKit.Canvas("Outer");
-        var inner = UiKit.Element(outer, "Inner", new Vector2(100, 100));
+        var outer = UiBuilder.Canvas("Outer");
+        var inner = UiBuilder.Element(outer, "Inner", new Vector2(100, 100));
         inner.SceneObject.AddComponent<Canvas>().SortOrder = 50;
-        UiKit.Add<Image>(inner, "Inside", new Vector2(10, 10));
-        UiKit.Add<Image>(outer, "After", new Vector2(10, 10));
+        UiBuilder.Add<Image>(inner, "Inside", new Vector2(10, 10));
+        UiBuilder.Add<Image>(outer, "After", new Vector2(10, 10));
 
         Assert.Equal(new[] { "Inside", "After" }, Build().Commands.Select(c => c.Source!.Name).ToArray());
         Assert.Equal(0.75f, inner.SceneObject.GetComponent<Canvas>()!.ScaleFactor, 4);
@@ -85,11 +86,11 @@ public sealed class DrawListTests
     public void A_graphic_on_a_plain_object_gets_a_rect_transform_and_keeps_its_children()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
+        var canvas = UiBuilder.Canvas();
         var plain = new SceneObject("Plain");
         plain.Transform.SetParent(canvas.Transform, worldPositionStays: false);
         plain.AddComponent<Image>();
-        UiKit.Add<Image>(plain.AddComponent<LayoutElement>(), "Child", new Vector2(10, 10));
+        UiBuilder.Add<Image>(plain.AddComponent<LayoutElement>(), "Child", new Vector2(10, 10));
 
         Assert.Equal(new[] { "Plain", "Child" }, Build().Commands.Select(c => c.Source!.Name).ToArray());
         Assert.IsType<RectTransform>(plain.Transform);
@@ -99,7 +100,7 @@ public sealed class DrawListTests
     public void A_text_line_is_drawn_at_its_pixel_size_where_its_alignment_puts_it()
     {
         using var host = new HeadlessHost();
-        var text = UiKit.Add<Text>(UiKit.Canvas(), "Label", new Vector2(200, 100));
+        var text = UiBuilder.Add<Text>(UiBuilder.Canvas(), "Label", new Vector2(200, 100));
         text.Value = "Hi";
         text.FontSize = 40;
         text.Alignment = TextAnchor.MiddleCenter;
@@ -118,7 +119,7 @@ public sealed class DrawListTests
     public void An_outlined_text_draws_its_outline_around_and_beneath_it()
     {
         using var host = new HeadlessHost();
-        var text = UiKit.Add<Text>(UiKit.Canvas(), "Label", new Vector2(200, 100));
+        var text = UiBuilder.Add<Text>(UiBuilder.Canvas(), "Label", new Vector2(200, 100));
         text.Value = "Hi";
         text.Outline = true;
         text.OutlineWidth = 4;
@@ -135,16 +136,16 @@ public sealed class DrawListTests
     public void A_mask_clips_what_lies_below_it()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var viewport = UiKit.Element(canvas, "Viewport", new Vector2(200, 200));
+        var canvas = UiBuilder.Canvas();
+        var viewport = UiBuilder.Element(canvas, "Viewport", new Vector2(200, 200));
         viewport.SceneObject.AddComponent<RectMask>();
-        UiKit.Add<Image>(viewport, "Row", new Vector2(400, 50));
-        UiKit.Add<Image>(canvas, "After", new Vector2(10, 10));
+        UiBuilder.Add<Image>(viewport, "Row", new Vector2(400, 50));
+        UiBuilder.Add<Image>(canvas, "After", new Vector2(10, 10));
 
         var commands = Build().Commands;
 
         Assert.Equal(new[] { UiDrawKind.PushClip, UiDrawKind.Triangles, UiDrawKind.PopClip, UiDrawKind.Triangles }, commands.Select(c => c.Kind).ToArray());
-        UiKit.AssertRect(new Rect(195, 405, 150, 150), commands[1].Clip);
+        VectorAssert.Near(new Rect(195, 405, 150, 150), commands[1].Clip);
         Assert.Equal(UiDrawList.Unbounded, commands[3].Clip);
     }
 
@@ -152,9 +153,9 @@ public sealed class DrawListTests
     public void Group_alpha_colour_alpha_and_the_greyed_look_multiply()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
+        var canvas = UiBuilder.Canvas();
         canvas.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
-        var image = UiKit.Add<Image>(canvas, "Button", new Vector2(10, 10));
+        var image = UiBuilder.Add<Image>(canvas, "Button", new Vector2(10, 10));
         image.Color = new Color(1, 1, 1, 0.5f);
         var button = image.SceneObject.AddComponent<Button>();
         button.DisabledColor = new Color(0.5f, 0.5f, 0.5f, 0.5f);
@@ -170,7 +171,7 @@ public sealed class DrawListTests
     {
         using var host = new HeadlessHost();
         var texture = new Texture2D(200, 100);
-        var image = UiKit.Add<Image>(UiKit.Canvas(), "Icon", new Vector2(200, 200));
+        var image = UiBuilder.Add<Image>(UiBuilder.Canvas(), "Icon", new Vector2(200, 200));
         image.Sprite = new Sprite(texture, new Rect(100, 0, 100, 50));
         image.PreserveAspect = true;
 

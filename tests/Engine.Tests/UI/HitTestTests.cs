@@ -20,23 +20,23 @@ public sealed class HitTestTests
     public void The_top_most_raycast_target_takes_the_point(string setup, string expected)
     {
         using var host = new HeadlessHost();
-        var lower = UiKit.Canvas("Lower");
-        var bottom = UiKit.Add<Image>(lower, "Bottom", new Vector2(200, 200));
+        var lower = UiBuilder.Canvas("Lower");
+        var bottom = UiBuilder.Add<Image>(lower, "Bottom", new Vector2(200, 200));
         Image top;
         switch (setup)
         {
             case "higher canvas":
                 // A canvas enabled later but sorted lower does not cover it.
-                top = UiKit.Add<Image>(UiKit.Canvas("Upper", sortOrder: 5), "Top", new Vector2(50, 50));
-                UiKit.Add<Image>(UiKit.Canvas("Later"), "Later", new Vector2(300, 300));
+                top = UiBuilder.Add<Image>(UiBuilder.Canvas("Upper", sortOrder: 5), "Top", new Vector2(50, 50));
+                UiBuilder.Add<Image>(UiBuilder.Canvas("Later"), "Later", new Vector2(300, 300));
                 break;
             case "outside mask":
-                var viewport = UiKit.Element(lower, "Viewport", new Vector2(40, 40), new Vector2(-200, 0));
+                var viewport = UiBuilder.Element(lower, "Viewport", new Vector2(40, 40), new Vector2(-200, 0));
                 viewport.SceneObject.AddComponent<RectMask>();
-                top = UiKit.Add<Image>(viewport, "Top", new Vector2(50, 50), new Vector2(200, 0));
+                top = UiBuilder.Add<Image>(viewport, "Top", new Vector2(50, 50), new Vector2(200, 0));
                 break;
             default:
-                top = UiKit.Add<Image>(lower, "Top", new Vector2(50, 50));
+                top = UiBuilder.Add<Image>(lower, "Top", new Vector2(50, 50));
                 break;
         }
         if (setup == "no raycast target")
@@ -54,8 +54,8 @@ public sealed class HitTestTests
     public void The_over_interface_test_reaches_input_and_finger_events()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        UiKit.Add<Image>(canvas, "Panel", new Vector2(200, 200));
+        var canvas = UiBuilder.Canvas();
+        UiBuilder.Add<Image>(canvas, "Panel", new Vector2(200, 200));
         host.Step();
         var fingers = new List<bool>();
         host.World.Input.FingerDown += f => fingers.Add(f.IsOverGui);
@@ -79,8 +79,8 @@ public sealed class HitTestTests
     public void A_click_needs_press_and_release_over_the_same_interactable_button(string setup, int expectedClicks)
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var button = UiKit.Add<Image>(canvas, "Button", new Vector2(200, 100)).SceneObject.AddComponent<Button>();
+        var canvas = UiBuilder.Canvas();
+        var button = UiBuilder.Add<Image>(canvas, "Button", new Vector2(200, 100)).SceneObject.AddComponent<Button>();
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         if (setup == "not interactable")
@@ -88,9 +88,9 @@ public sealed class HitTestTests
         if (setup == "group not interactable")
             canvas.SceneObject.AddComponent<CanvasGroup>().Interactable = false;
         if (setup == "covered")
-            UiKit.Add<Image>(canvas, "Cover", new Vector2(300, 300));
+            UiBuilder.Add<Image>(canvas, "Cover", new Vector2(300, 300));
         if (setup == "covered by text that is no target")
-            UiKit.Add<Text>(canvas, "Caption", new Vector2(300, 300)).RaycastTarget = false;
+            UiBuilder.Add<Text>(canvas, "Caption", new Vector2(300, 300)).RaycastTarget = false;
         host.Step();
 
         var away = new Vector2(10, 10);
@@ -106,8 +106,8 @@ public sealed class HitTestTests
     public void A_button_shows_pressed_and_greyed_looks_on_its_graphic()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var image = UiKit.Add<Image>(canvas, "Button", new Vector2(200, 100));
+        var canvas = UiBuilder.Canvas();
+        var image = UiBuilder.Add<Image>(canvas, "Button", new Vector2(200, 100));
         var button = image.SceneObject.AddComponent<Button>();
         host.Step();
 
@@ -129,9 +129,8 @@ public sealed class HitTestTests
     public void A_button_in_a_copied_template_calls_the_copys_own_component()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var template = SceneObject.CreateTemplate("Row");
-        template.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 100);
+        var canvas = UiBuilder.Canvas();
+        var template = UiBuilder.Template("Row", new Vector2(200, 100)).SceneObject;
         template.AddComponent<Image>();
         var counter = template.AddComponent<ClickCounter>();
         template.AddComponent<Button>().OnClick.AddPersistentListener(counter, nameof(ClickCounter.Count));

@@ -114,19 +114,19 @@ public sealed class LayoutTests
     public void A_fitter_sizes_scroll_content_to_its_vertical_group()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var content = UiKit.Element(canvas, "Content", new Vector2(0, 0), anchorMin: new Vector2(0, 1), anchorMax: Vector2.One, pivot: new Vector2(0.5f, 1));
+        var canvas = UiBuilder.Canvas();
+        var content = UiBuilder.Element(canvas, "Content", new Vector2(0, 0), anchorMin: new Vector2(0, 1), anchorMax: Vector2.One, pivot: new Vector2(0.5f, 1));
         var group = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         group.Padding = new Padding(0, 0, 5, 5);
         group.Spacing = 10;
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         for (int i = 0; i < 4; i++)
-            UiKit.Element(content, $"Row {i}", new Vector2(720, 50));
+            UiBuilder.Element(content, $"Row {i}", new Vector2(720, 50));
         Canvas.ForceUpdateCanvases();
 
         Assert.Equal(new Vector2(720, 240), content.Rect.Size);
 
-        UiKit.Element(content, "Row 4", new Vector2(720, 50));
+        UiBuilder.Element(content, "Row 4", new Vector2(720, 50));
         Canvas.ForceUpdateCanvases();
         Assert.Equal(300f, content.Rect.Height, 3);
     }
@@ -135,14 +135,14 @@ public sealed class LayoutTests
     public void A_fitter_takes_a_grids_height_for_its_fitted_width()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var content = UiKit.Element(canvas, "Content", new Vector2(330, 0), pivot: new Vector2(0.5f, 1));
+        var canvas = UiBuilder.Canvas();
+        var content = UiBuilder.Element(canvas, "Content", new Vector2(330, 0), pivot: new Vector2(0.5f, 1));
         var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(100, 100);
         grid.Spacing = new Vector2(10, 10);
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         for (int i = 0; i < 7; i++)
-            UiKit.Element(content, $"Item {i}", new Vector2(10, 10));
+            UiBuilder.Element(content, $"Item {i}", new Vector2(10, 10));
         Canvas.ForceUpdateCanvases();
 
         Assert.Equal(320f, content.Rect.Height, 3); // 3 columns, 3 rows
@@ -152,8 +152,8 @@ public sealed class LayoutTests
     public void A_fitter_sizes_a_text_to_its_measured_line()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var text = UiKit.Add<Text>(canvas, "Label", new Vector2(10, 10));
+        var canvas = UiBuilder.Canvas();
+        var text = UiBuilder.Add<Text>(canvas, "Label", new Vector2(10, 10));
         text.Value = "abcd";
         text.FontSize = 20;
         var fitter = text.SceneObject.AddComponent<ContentSizeFitter>();
@@ -169,8 +169,8 @@ public sealed class LayoutTests
     public void Wrapped_text_breaks_between_words_at_the_width()
     {
         using var host = new HeadlessHost(new HostOptions { ScreenWidth = 720, ScreenHeight = 1280 });
-        var canvas = UiKit.Canvas();
-        var text = UiKit.Add<Text>(canvas, "Label", new Vector2(100, 100));
+        var canvas = UiBuilder.Canvas();
+        var text = UiBuilder.Add<Text>(canvas, "Label", new Vector2(100, 100));
         text.FontSize = 20; // 11 units a character
         text.Value = "one two three\nfour";
         Canvas.ForceUpdateCanvases();
@@ -181,15 +181,15 @@ public sealed class LayoutTests
 
     private static (T Group, RectTransform[] Children) Row<T>(Vector2 size, float[] mainSizes, float crossSize) where T : LayoutGroup, new()
     {
-        var canvas = UiKit.Canvas();
-        var groupRect = UiKit.Element(canvas, typeof(T).Name, size);
+        var canvas = UiBuilder.Canvas();
+        var groupRect = UiBuilder.Element(canvas, typeof(T).Name, size);
         var group = groupRect.SceneObject.AddComponent<T>();
         group.Padding = new Padding(10, 20, 5, 5);
         if (group is HorizontalOrVerticalLayoutGroup line)
             line.Spacing = 10;
         bool vertical = group is VerticalLayoutGroup;
         var children = mainSizes
-            .Select((s, i) => UiKit.Element(groupRect, $"Child {i}", vertical ? new Vector2(crossSize, s) : new Vector2(s, crossSize), new Vector2(999, 999)))
+            .Select((s, i) => UiBuilder.Element(groupRect, $"Child {i}", vertical ? new Vector2(crossSize, s) : new Vector2(s, crossSize), new Vector2(999, 999)))
             .ToArray();
         return (group, children);
     }

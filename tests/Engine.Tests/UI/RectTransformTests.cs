@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Window.Testing;
 
 namespace Engine.Tests.UI;
 
@@ -20,33 +21,33 @@ public sealed class RectTransformTests
     // Each case: the element's placement and its expected rectangle in canvas units (720 x 1280), from the bottom-left.
     private static (Func<Canvas, RectTransform> Build, Rect Expected) Case(string name) => name switch
     {
-        "center" => (c => UiKit.Element(c, name, new Vector2(100, 50)), new Rect(310, 615, 100, 50)),
+        "center" => (c => UiBuilder.Element(c, name, new Vector2(100, 50)), new Rect(310, 615, 100, 50)),
         "top-left" => (c => TopLeft(c), new Rect(20, 1150, 200, 100)),
-        "bottom-right" => (c => UiKit.Element(c, name, new Vector2(50, 50), new Vector2(-10, 10), new Vector2(1, 0), pivot: new Vector2(1, 0)), new Rect(660, 10, 50, 50)),
-        "stretch-inset" => (c => UiKit.Element(c, name, new Vector2(-40, -40), anchorMin: Vector2.Zero, anchorMax: Vector2.One), new Rect(20, 20, 680, 1240)),
-        "top-band" => (c => UiKit.Element(c, name, new Vector2(0, 200), new Vector2(0, -100), new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1)), new Rect(0, 980, 720, 200)),
-        "pivot-corner" => (c => UiKit.Element(c, name, new Vector2(100, 100), pivot: Vector2.Zero), new Rect(360, 640, 100, 100)),
-        "nested" => (c => UiKit.Element(TopLeft(c), name, new Vector2(20, 20), new Vector2(10, 0)), new Rect(120, 1190, 20, 20)),
+        "bottom-right" => (c => UiBuilder.Element(c, name, new Vector2(50, 50), new Vector2(-10, 10), new Vector2(1, 0), pivot: new Vector2(1, 0)), new Rect(660, 10, 50, 50)),
+        "stretch-inset" => (c => UiBuilder.Element(c, name, new Vector2(-40, -40), anchorMin: Vector2.Zero, anchorMax: Vector2.One), new Rect(20, 20, 680, 1240)),
+        "top-band" => (c => UiBuilder.Element(c, name, new Vector2(0, 200), new Vector2(0, -100), new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1)), new Rect(0, 980, 720, 200)),
+        "pivot-corner" => (c => UiBuilder.Element(c, name, new Vector2(100, 100), pivot: Vector2.Zero), new Rect(360, 640, 100, 100)),
+        "nested" => (c => UiBuilder.Element(TopLeft(c), name, new Vector2(20, 20), new Vector2(10, 0)), new Rect(120, 1190, 20, 20)),
         _ => throw new ArgumentException(name),
     };
 
     private static RectTransform TopLeft(Canvas canvas) =>
-        UiKit.Element(canvas, "top-left", new Vector2(200, 100), new Vector2(20, -30), new Vector2(0, 1), pivot: new Vector2(0, 1));
+        UiBuilder.Element(canvas, "top-left", new Vector2(200, 100), new Vector2(20, -30), new Vector2(0, 1), pivot: new Vector2(0, 1));
 
     [Theory]
     [MemberData(nameof(Windows))]
     public void Anchors_and_pivot_place_the_element_in_screen_pixels(string name, int width, int height)
     {
         using var host = new HeadlessHost(new HostOptions { ScreenWidth = width, ScreenHeight = height });
-        var canvas = UiKit.Canvas();
+        var canvas = UiBuilder.Canvas();
         var (build, expected) = Case(name);
         var element = build(canvas);
         Canvas.ForceUpdateCanvases();
 
         float scale = width / 720f;
         Assert.Equal(scale, canvas.ScaleFactor, 4);
-        UiKit.AssertRect(new Rect(expected.X * scale, expected.Y * scale, expected.Width * scale, expected.Height * scale), element.ScreenRect);
-        UiKit.AssertRect(new Rect(-expected.Width * element.Pivot.X, -expected.Height * element.Pivot.Y, expected.Width, expected.Height), element.Rect);
+        VectorAssert.Near(new Rect(expected.X * scale, expected.Y * scale, expected.Width * scale, expected.Height * scale), element.ScreenRect);
+        VectorAssert.Near(new Rect(-expected.Width * element.Pivot.X, -expected.Height * element.Pivot.Y, expected.Width, expected.Height), element.Rect);
     }
 
     [Theory]
@@ -56,25 +57,26 @@ public sealed class RectTransformTests
     public void The_scaler_matches_width_height_or_a_blend(float match, float expectedScale)
     {
         using var host = new HeadlessHost(new HostOptions { ScreenWidth = 1000, ScreenHeight = 1000 });
-        var canvas = UiKit.Canvas(match: match);
+        var canvas = UiBuilder.Canvas();
+        canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = match;
         Canvas.ForceUpdateCanvases();
 
         Assert.Equal(expectedScale, canvas.ScaleFactor, 4);
-        UiKit.AssertRect(new Rect(0, 0, 1000, 1000), canvas.RectTransform.ScreenRect, 0.05f);
+        VectorAssert.Near(new Rect(0, 0, 1000, 1000), canvas.RectTransform.ScreenRect, 0.05f);
     }
 
     [Fact]
     public void A_resized_window_redoes_the_layout_at_once()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var corner = UiKit.Element(canvas, "corner", new Vector2(100, 100), new Vector2(-10, -10), Vector2.One, pivot: Vector2.One);
+        var canvas = UiBuilder.Canvas();
+        var corner = UiBuilder.Element(canvas, "corner", new Vector2(100, 100), new Vector2(-10, -10), Vector2.One, pivot: Vector2.One);
         host.Step();
 
         host.World.Screen.SetSize(1080, 1920);
 
         Assert.Equal(1.5f, canvas.ScaleFactor, 4);
-        UiKit.AssertRect(new Rect(1080 - 165, 1920 - 165, 150, 150), corner.ScreenRect);
+        VectorAssert.Near(new Rect(1080 - 165, 1920 - 165, 150, 150), corner.ScreenRect);
     }
 
     [Fact]
@@ -84,20 +86,20 @@ public sealed class RectTransformTests
         var holder = new SceneObject("Holder");
         holder.Transform.Position = new Vector3(40, -7, 3);
         holder.Transform.LocalScale = new Vector3(2, 2, 2);
-        var canvas = UiKit.Canvas();
+        var canvas = UiBuilder.Canvas();
         canvas.Transform.SetParent(holder.Transform);
         Canvas.ForceUpdateCanvases();
 
-        UiKit.AssertRect(new Rect(0, 0, 540, 960), canvas.RectTransform.ScreenRect);
+        VectorAssert.Near(new Rect(0, 0, 540, 960), canvas.RectTransform.ScreenRect);
     }
 
     [Fact]
     public void Anchored_position_stays_when_the_parent_grows()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var panel = UiKit.Element(canvas, "panel", new Vector2(200, 200));
-        var child = UiKit.Element(panel, "child", new Vector2(10, 10), new Vector2(5, -5), new Vector2(0, 1), pivot: new Vector2(0, 1));
+        var canvas = UiBuilder.Canvas();
+        var panel = UiBuilder.Element(canvas, "panel", new Vector2(200, 200));
+        var child = UiBuilder.Element(panel, "child", new Vector2(10, 10), new Vector2(5, -5), new Vector2(0, 1), pivot: new Vector2(0, 1));
 
         panel.SizeDelta = new Vector2(400, 300);
         Canvas.ForceUpdateCanvases();
@@ -110,8 +112,8 @@ public sealed class RectTransformTests
     public void A_direct_position_write_becomes_the_anchored_position()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var element = UiKit.Element(canvas, "moved", new Vector2(10, 10), anchorMin: new Vector2(0, 0), pivot: Vector2.Zero);
+        var canvas = UiBuilder.Canvas();
+        var element = UiBuilder.Element(canvas, "moved", new Vector2(10, 10), anchorMin: new Vector2(0, 0), pivot: Vector2.Zero);
         Canvas.ForceUpdateCanvases();
 
         element.Position = new Vector3(75, 150, 0); // screen pixels at scale 0.75
@@ -125,10 +127,10 @@ public sealed class RectTransformTests
     public void World_positions_copy_between_elements_of_different_parents()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var left = UiKit.Element(canvas, "left", new Vector2(300, 300), new Vector2(-200, 0));
-        var target = UiKit.Element(left, "target", new Vector2(40, 40), new Vector2(30, 60));
-        var flyer = UiKit.Element(canvas, "flyer", new Vector2(40, 40), new Vector2(200, -300));
+        var canvas = UiBuilder.Canvas();
+        var left = UiBuilder.Element(canvas, "left", new Vector2(300, 300), new Vector2(-200, 0));
+        var target = UiBuilder.Element(left, "target", new Vector2(40, 40), new Vector2(30, 60));
+        var flyer = UiBuilder.Element(canvas, "flyer", new Vector2(40, 40), new Vector2(200, -300));
         Canvas.ForceUpdateCanvases();
 
         flyer.Position = target.Position;
@@ -142,11 +144,11 @@ public sealed class RectTransformTests
     public void Re_parenting_keeps_the_anchored_values_unless_the_world_position_stays()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var a = UiKit.Element(canvas, "a", new Vector2(100, 100), new Vector2(-200, 0));
-        var b = UiKit.Element(canvas, "b", new Vector2(100, 100), new Vector2(200, 0));
-        var kept = UiKit.Element(a, "kept", new Vector2(10, 10), new Vector2(7, 8));
-        var stays = UiKit.Element(a, "stays", new Vector2(10, 10), new Vector2(7, 8));
+        var canvas = UiBuilder.Canvas();
+        var a = UiBuilder.Element(canvas, "a", new Vector2(100, 100), new Vector2(-200, 0));
+        var b = UiBuilder.Element(canvas, "b", new Vector2(100, 100), new Vector2(200, 0));
+        var kept = UiBuilder.Element(a, "kept", new Vector2(10, 10), new Vector2(7, 8));
+        var stays = UiBuilder.Element(a, "stays", new Vector2(10, 10), new Vector2(7, 8));
         Canvas.ForceUpdateCanvases();
         var worldBefore = stays.ScreenRect.Center;
 
@@ -163,8 +165,8 @@ public sealed class RectTransformTests
     public void Offsets_move_the_edges_and_keep_the_other_corner()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var element = UiKit.Element(canvas, "e", new Vector2(100, 100), anchorMin: Vector2.Zero, anchorMax: Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
+        var canvas = UiBuilder.Canvas();
+        var element = UiBuilder.Element(canvas, "e", new Vector2(100, 100), anchorMin: Vector2.Zero, anchorMax: Vector2.Zero, pivot: new Vector2(0.5f, 0.5f));
         element.OffsetMin = new Vector2(10, 20);
         element.OffsetMax = new Vector2(110, 70);
 

@@ -112,13 +112,13 @@ public sealed class ScrollRectTests
 
     private static (ScrollRect Scroll, RectTransform Content, List<int> Clicks) MakeList()
     {
-        var canvas = UiKit.Canvas();
-        var viewport = UiKit.Element(canvas, "Viewport", new Vector2(400, 400));
+        var canvas = UiBuilder.Canvas();
+        var viewport = UiBuilder.Element(canvas, "Viewport", new Vector2(400, 400));
         viewport.SceneObject.AddComponent<Image>();
         viewport.SceneObject.AddComponent<RectMask>();
         var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
-        var content = UiKit.Element(viewport, "Content", new Vector2(0, 1000), anchorMin: new Vector2(0, 1), anchorMax: Vector2.One, pivot: new Vector2(0.5f, 1));
+        var content = UiBuilder.Element(viewport, "Content", new Vector2(0, 1000), anchorMin: new Vector2(0, 1), anchorMax: Vector2.One, pivot: new Vector2(0.5f, 1));
         scroll.Content = content;
         var rows = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         rows.ChildControlWidth = true;
@@ -127,7 +127,7 @@ public sealed class ScrollRectTests
         for (int i = 0; i < 10; i++)
         {
             int row = i;
-            var button = UiKit.Add<Image>(content, $"Row {i}", new Vector2(0, 100)).SceneObject.AddComponent<Button>();
+            var button = UiBuilder.Add<Image>(content, $"Row {i}", new Vector2(0, 100)).SceneObject.AddComponent<Button>();
             button.OnClick.AddListener(() => clicks.Add(row));
         }
         return (scroll, content, clicks);

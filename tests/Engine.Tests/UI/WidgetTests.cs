@@ -13,9 +13,9 @@ public sealed class WidgetTests
     public void A_toggle_flips_on_click_and_reports_only_real_changes()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var toggle = UiKit.Add<Image>(canvas, "Toggle", new Vector2(100, 100)).SceneObject.AddComponent<Toggle>();
-        var check = UiKit.Add<Image>(toggle, "Check", new Vector2(50, 50));
+        var canvas = UiBuilder.Canvas();
+        var toggle = UiBuilder.Add<Image>(canvas, "Toggle", new Vector2(100, 100)).SceneObject.AddComponent<Toggle>();
+        var check = UiBuilder.Add<Image>(toggle, "Check", new Vector2(50, 50));
         check.RaycastTarget = false;
         toggle.CheckGraphic = check;
         var changes = new List<bool>();
@@ -97,9 +97,9 @@ public sealed class WidgetTests
     public void An_input_field_takes_typing_while_focused_and_reports_the_end_of_the_edit()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var field = UiKit.Add<Image>(canvas, "Field", new Vector2(400, 80)).SceneObject.AddComponent<InputField>();
-        var shown = UiKit.Add<Text>(field, "Text", new Vector2(380, 60));
+        var canvas = UiBuilder.Canvas();
+        var field = UiBuilder.Add<Image>(canvas, "Field", new Vector2(400, 80)).SceneObject.AddComponent<InputField>();
+        var shown = UiBuilder.Add<Text>(field, "Text", new Vector2(380, 60));
         shown.RaycastTarget = false;
         field.TextComponent = shown;
         field.CharacterLimit = 5;
@@ -134,8 +134,8 @@ public sealed class WidgetTests
     public void An_input_field_ends_its_edit_when_the_pointer_presses_elsewhere()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var field = UiKit.Add<Image>(canvas, "Field", new Vector2(400, 80)).SceneObject.AddComponent<InputField>();
+        var canvas = UiBuilder.Canvas();
+        var field = UiBuilder.Add<Image>(canvas, "Field", new Vector2(400, 80)).SceneObject.AddComponent<InputField>();
         var ends = new List<string>();
         field.OnEndEdit.AddListener(ends.Add);
         host.Step();
@@ -153,11 +153,11 @@ public sealed class WidgetTests
     public void A_slider_follows_the_pointer_along_its_area()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var slider = UiKit.Add<Image>(canvas, "Slider", new Vector2(400, 40)).SceneObject.AddComponent<Slider>();
+        var canvas = UiBuilder.Canvas();
+        var slider = UiBuilder.Add<Image>(canvas, "Slider", new Vector2(400, 40)).SceneObject.AddComponent<Slider>();
         slider.MaxValue = 10;
         slider.WholeNumbers = true;
-        var fill = UiKit.Element(slider, "Fill", Vector2.Zero);
+        var fill = UiBuilder.Element(slider, "Fill", Vector2.Zero);
         slider.FillRect = fill;
         var values = new List<float>();
         slider.OnValueChanged.AddListener(values.Add);
@@ -178,9 +178,9 @@ public sealed class WidgetTests
     public void A_joystick_gives_its_handle_offset_over_its_radius(float dx, float dy, float x, float y)
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var stick = UiKit.Add<Image>(canvas, "Stick", new Vector2(300, 300)).SceneObject.AddComponent<Joystick>();
-        var handle = UiKit.Element(stick, "Handle", new Vector2(50, 50));
+        var canvas = UiBuilder.Canvas();
+        var stick = UiBuilder.Add<Image>(canvas, "Stick", new Vector2(300, 300)).SceneObject.AddComponent<Joystick>();
+        var handle = UiBuilder.Element(stick, "Handle", new Vector2(50, 50));
         stick.Handle = handle;
         stick.Radius = 100; // 75 px
         host.Step();
@@ -206,9 +206,9 @@ public sealed class WidgetTests
     public void A_progress_bar_draws_its_percentage_into_the_fill(float value, float fill)
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var bar = UiKit.Add<ProgressBar>(canvas, "Bar", new Vector2(400, 40));
-        var image = UiKit.Add<Image>(bar, "Fill", new Vector2(400, 40));
+        var canvas = UiBuilder.Canvas();
+        var bar = UiBuilder.Add<ProgressBar>(canvas, "Bar", new Vector2(400, 40));
+        var image = UiBuilder.Add<Image>(bar, "Fill", new Vector2(400, 40));
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Horizontal;
         bar.Fill = image;
@@ -225,10 +225,10 @@ public sealed class WidgetTests
     public void A_progress_bar_without_a_filled_image_says_how_to_fix_it()
     {
         using var host = new HeadlessHost();
-        var bar = UiKit.Add<ProgressBar>(UiKit.Canvas(), "Bar", new Vector2(400, 40));
+        var bar = UiBuilder.Add<ProgressBar>(UiBuilder.Canvas(), "Bar", new Vector2(400, 40));
         Assert.Contains(nameof(ProgressBar.Fill), Assert.Throws<InvalidOperationException>(bar.Redraw).Message);
 
-        bar.Fill = UiKit.Add<Image>(bar, "Fill", new Vector2(400, 40));
+        bar.Fill = UiBuilder.Add<Image>(bar, "Fill", new Vector2(400, 40));
         Assert.Contains(nameof(ImageType.Filled), Assert.Throws<InvalidOperationException>(bar.Redraw).Message);
     }
 
@@ -236,8 +236,8 @@ public sealed class WidgetTests
     public void The_scale_in_transition_waits_its_delay_then_grows_to_the_own_scale()
     {
         using var host = new HeadlessHost();
-        var canvas = UiKit.Canvas();
-        var item = UiKit.Element(canvas, "Item", new Vector2(100, 100));
+        var canvas = UiBuilder.Canvas();
+        var item = UiBuilder.Element(canvas, "Item", new Vector2(100, 100));
         item.LocalScale = new Vector3(2, 2, 1);
         var transition = item.SceneObject.AddComponent<ScaleInTransition>();
         transition.StartDelay = 0.5f;
@@ -261,9 +261,9 @@ public sealed class WidgetTests
 
     private static (Dropdown Dropdown, Text Caption) MakeDropdown()
     {
-        var canvas = UiKit.Canvas();
-        var dropdown = UiKit.Add<Image>(canvas, "Dropdown", new Vector2(400, 60)).SceneObject.AddComponent<Dropdown>();
-        var caption = UiKit.Add<Text>(dropdown, "Caption", new Vector2(380, 50));
+        var canvas = UiBuilder.Canvas();
+        var dropdown = UiBuilder.Add<Image>(canvas, "Dropdown", new Vector2(400, 60)).SceneObject.AddComponent<Dropdown>();
+        var caption = UiBuilder.Add<Text>(dropdown, "Caption", new Vector2(380, 50));
         caption.RaycastTarget = false;
         dropdown.CaptionText = caption;
         dropdown.AddOptions(new[] { "No level", "Level A", "Level B" });

@@ -77,17 +77,15 @@ public sealed class InterfaceSample
 
     private void BuildMainCanvas()
     {
-        var canvasObject = new SceneObject("Main canvas");
-        canvasObject.AddComponent<CanvasScaler>();
-        Canvas = canvasObject.AddComponent<Canvas>();
+        Canvas = UiBuilder.Canvas("Main canvas");
 
-        var backdrop = Element(Canvas, "Backdrop", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One).SceneObject.AddComponent<Image>();
+        var backdrop = UiBuilder.Element(Canvas, "Backdrop", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One).SceneObject.AddComponent<Image>();
         backdrop.Color = Backdrop;
         backdrop.RaycastTarget = false;
 
         BuildButtonRow();
 
-        var title = Element(Canvas, "Title", new Vector2(660, 110), new Vector2(0, -220), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        var title = UiBuilder.Element(Canvas, "Title", new Vector2(660, 110), new Vector2(0, -220), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         Title = title.SceneObject.AddComponent<Text>();
         Title.Value = "Level 12";
         Title.FontSize = 72;
@@ -95,9 +93,9 @@ public sealed class InterfaceSample
         Title.Outline = true;
         Title.RaycastTarget = false;
 
-        BarFrame = Element(Canvas, "Bar", new Vector2(600, 60), new Vector2(0, 160)).SceneObject.AddComponent<Image>();
+        BarFrame = UiBuilder.Element(Canvas, "Bar", new Vector2(600, 60), new Vector2(0, 160)).SceneObject.AddComponent<Image>();
         BarFrame.Color = BarFrameColor;
-        var fill = Element(BarFrame, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One).SceneObject.AddComponent<Image>();
+        var fill = UiBuilder.Element(BarFrame, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One).SceneObject.AddComponent<Image>();
         fill.Color = BarFillColor;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -107,7 +105,7 @@ public sealed class InterfaceSample
         Bar.Value = 60;
         Bar.Redraw();
 
-        Timer = Element(Canvas, "Timer", new Vector2(160, 160), new Vector2(-200, -20)).SceneObject.AddComponent<Image>();
+        Timer = UiBuilder.Element(Canvas, "Timer", new Vector2(160, 160), new Vector2(-200, -20)).SceneObject.AddComponent<Image>();
         Timer.Color = TimerColor;
         Timer.Type = ImageType.Filled;
         Timer.FillMethod = FillMethod.Radial360;
@@ -120,18 +118,18 @@ public sealed class InterfaceSample
         texture.SetPixel(0, 1, IconTexels[2]);
         texture.SetPixel(1, 1, IconTexels[3]);
         texture.Apply();
-        Icon = Element(Canvas, "Icon", new Vector2(160, 160), new Vector2(200, -20)).SceneObject.AddComponent<Image>();
+        Icon = UiBuilder.Element(Canvas, "Icon", new Vector2(160, 160), new Vector2(200, -20)).SceneObject.AddComponent<Image>();
         Icon.Sprite = new Sprite(texture);
 
         BuildList();
 
-        Footer = Element(Canvas, "Footer", new Vector2(200, 30), new Vector2(0, 15), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f)).SceneObject.AddComponent<Image>();
+        Footer = UiBuilder.Element(Canvas, "Footer", new Vector2(200, 30), new Vector2(0, 15), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f)).SceneObject.AddComponent<Image>();
         Footer.Color = FooterColor;
     }
 
     private void BuildButtonRow()
     {
-        var row = Element(Canvas, "Buttons", new Vector2(660, 120), new Vector2(0, -40), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        var row = UiBuilder.Element(Canvas, "Buttons", new Vector2(660, 120), new Vector2(0, -40), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         var group = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         group.Spacing = 30;
         group.ChildControlWidth = true;
@@ -146,7 +144,7 @@ public sealed class InterfaceSample
 
     private Button AddButton(RectTransform row, string name, Color color)
     {
-        var element = Element(row, name, new Vector2(100, 100));
+        var element = UiBuilder.Element(row, name, new Vector2(100, 100));
         element.SceneObject.AddComponent<Image>().Color = color;
         var button = element.SceneObject.AddComponent<Button>();
         Clicks[name] = 0;
@@ -156,12 +154,12 @@ public sealed class InterfaceSample
 
     private void BuildList()
     {
-        var viewport = Element(Canvas, "List", new Vector2(600, 400), new Vector2(0, 60), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        var viewport = UiBuilder.Element(Canvas, "List", new Vector2(600, 400), new Vector2(0, 60), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         viewport.SceneObject.AddComponent<Image>().Color = ListColor;
         viewport.SceneObject.AddComponent<RectMask>();
         List = viewport.SceneObject.AddComponent<ScrollRect>();
         List.Horizontal = false;
-        var content = Element(viewport, "Content", Vector2.Zero, Vector2.Zero, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f));
+        var content = UiBuilder.Element(viewport, "Content", Vector2.Zero, Vector2.Zero, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f));
         var rows = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         rows.Spacing = RowSpacing;
         rows.ChildControlWidth = true;
@@ -170,10 +168,10 @@ public sealed class InterfaceSample
         List.Content = content;
         for (int i = 0; i < RowCount; i++)
         {
-            var row = Element(content, $"Row {i}", new Vector2(0, RowHeight)).SceneObject.AddComponent<Image>();
+            var row = UiBuilder.Element(content, $"Row {i}", new Vector2(0, RowHeight)).SceneObject.AddComponent<Image>();
             row.Color = RowColors[i % 2];
             Rows.Add(row);
-            var label = Element(row, "Label", new Vector2(300, 60), new Vector2(20, 0), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+            var label = UiBuilder.Element(row, "Label", new Vector2(300, 60), new Vector2(20, 0), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
             var text = label.SceneObject.AddComponent<Text>();
             text.Value = $"Row {i}";
             text.FontSize = 40;
@@ -186,27 +184,11 @@ public sealed class InterfaceSample
 
     private void BuildBadgeCanvas()
     {
-        var canvasObject = new SceneObject("Badge canvas");
-        canvasObject.AddComponent<CanvasScaler>();
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortOrder = 1;
+        var canvas = UiBuilder.Canvas("Badge canvas", sortOrder: 1);
         // Over the first button's upper-left corner: the row starts 30 units in from the left and 40 down from the top.
-        var badge = Element(canvas, "Badge", new Vector2(40, 40), new Vector2(30, -40), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f));
+        var badge = UiBuilder.Element(canvas, "Badge", new Vector2(40, 40), new Vector2(30, -40), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f));
         Badge = badge.SceneObject.AddComponent<Image>();
         Badge.Color = BadgeColor;
         Badge.RaycastTarget = false;
-    }
-
-    private static RectTransform Element(Component parent, string name, Vector2 size, Vector2? position = null,
-        Vector2? anchorMin = null, Vector2? anchorMax = null, Vector2? pivot = null)
-    {
-        var rect = new SceneObject(name).AddComponent<RectTransform>();
-        rect.SetParent(parent.Transform, worldPositionStays: false);
-        rect.AnchorMin = anchorMin ?? new Vector2(0.5f, 0.5f);
-        rect.AnchorMax = anchorMax ?? anchorMin ?? new Vector2(0.5f, 0.5f);
-        rect.Pivot = pivot ?? new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position ?? Vector2.Zero;
-        return rect;
     }
 }

@@ -175,15 +175,15 @@ public class InterfaceWindowTests(EngineWindowFixture window)
             });
             Assert.True(window.Run(() => EventSystem.Current.IsPointerOverUI(locked)), "the locked button is under the pointer's path");
 
-            Press(host, play, height);
+            window.Press(host, play, holdFrames: 4);
             var held = window.Run(() =>
             {
                 host.CaptureNextFrame();
                 host.RunFrames(1, Frame);
                 return (sample.Play.IsPressed, host.LastCapture!);
             });
-            Release(host);
-            Click(host, locked, height);
+            window.Release(host, holdFrames: 4);
+            window.Click(host, locked, holdFrames: 4);
             var clicks = window.Run(() => new Dictionary<string, int>(sample.Clicks));
 
             Assert.True(held.IsPressed);
@@ -194,7 +194,7 @@ public class InterfaceWindowTests(EngineWindowFixture window)
 
             // The same click on the unlocked button is heard: it was the lock that kept it silent.
             window.Run(() => sample.Locked.Interactable = true);
-            Click(host, locked, height);
+            window.Click(host, locked, holdFrames: 4);
             Assert.Equal(1, window.Run(() => sample.Clicks["Locked"]));
         }
         finally
@@ -209,23 +209,16 @@ public class InterfaceWindowTests(EngineWindowFixture window)
         var (frame, panel, measureErrors, drawErrors) = window.Run(() =>
         {
             using var host = WindowFixture.OpenHost();
-            var canvasObject = new SceneObject("Canvas");
-            canvasObject.AddComponent<CanvasScaler>();
-            var canvas = canvasObject.AddComponent<Canvas>();
-            var broken = new SceneObject("Broken label").AddComponent<RectTransform>();
-            broken.SetParent(canvas.Transform, worldPositionStays: false);
-            var text = broken.SceneObject.AddComponent<Text>();
+            var canvas = UiBuilder.Canvas();
+            var text = UiBuilder.Add<Text>(canvas, "Broken label", new Vector2(100, 100));
             text.Font = new Font(Path.Combine(Path.GetTempPath(), "no-such-font.ttf"));
             text.Value = "Gone";
-            var row = new SceneObject("Row").AddComponent<RectTransform>();
-            row.SetParent(canvas.Transform, worldPositionStays: false);
-            row.SizeDelta = new Vector2(300, 300);
+            var row = UiBuilder.Element(canvas, "Row", new Vector2(300, 300));
             var group = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
             group.ChildControlWidth = true;
             group.ChildForceExpandWidth = true;
-            var panel = new SceneObject("Panel").AddComponent<RectTransform>();
-            panel.SetParent(row, worldPositionStays: false);
-            panel.SceneObject.AddComponent<Image>().Color = Color.Green;
+            var panel = UiBuilder.Element(row, "Panel", new Vector2(100, 100));
+            UiBuilder.Image(panel, Color.Green);
             host.RunFrames(4, Frame);
             host.CaptureNextFrame();
             host.RunFrames(1, Frame);
@@ -288,35 +281,5 @@ public class InterfaceWindowTests(EngineWindowFixture window)
             }
         }
         return count;
-    }
-
-    private void Click(DesktopHost host, Vector2 screenPoint, int height)
-    {
-        Press(host, screenPoint, height);
-        Release(host);
-    }
-
-    private void Press(DesktopHost host, Vector2 screenPoint, int height)
-    {
-        // xdotool counts window rows from the top.
-        Xdo.MoveTo(window.WindowId, (int)screenPoint.X, height - (int)screenPoint.Y);
-        Pump(host, 4);
-        Xdo.MouseDown();
-        Pump(host, 4);
-    }
-
-    private void Release(DesktopHost host)
-    {
-        Xdo.MouseUp();
-        Pump(host, 4);
-    }
-
-    private void Pump(DesktopHost host, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Thread.Sleep(15);
-            window.Run(() => host.RunFrames(1, Frame));
-        }
     }
 }

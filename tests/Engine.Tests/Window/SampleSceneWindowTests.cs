@@ -4,6 +4,7 @@ using Engine.Desktop;
 using Engine.Graphics;
 
 using Window.Testing;
+using Window.Testing.Sample;
 
 namespace Engine.Tests.Window;
 

@@ -63,19 +63,19 @@ public class WindowInputTests(EngineWindowFixture window)
             });
             string id = window.WindowId;
             Xdo.MoveTo(id, 120, 200);
-            Pump(host, 4);
+            window.Pump(host, 4);
             Xdo.MouseDown();
-            Pump(host, 4);
+            window.Pump(host, 4);
             Xdo.MouseUp();
-            Pump(host, 4);
+            window.Pump(host, 4);
             Xdo.KeyDown("a");
-            Pump(host, 4);
+            window.Pump(host, 4);
             Xdo.KeyUp("a");
-            Pump(host, 4);
+            window.Pump(host, 4);
             Xdo.Run("click", "4");
-            Pump(host, 4);
+            window.Pump(host, 4);
             Xdo.Run("type", "z");
-            Pump(host, 4);
+            window.Pump(host, 4);
 
             var events = window.Run(() => recorder.Events.ToArray());
             // Window pixel (120, 200) from the top-left is (120, 960 - 200) from the bottom-left.
@@ -103,14 +103,5 @@ public class WindowInputTests(EngineWindowFixture window)
         Assert.Equal(new[] { "focus False", "quit" }, events);
         Assert.True(closed);
         Assert.InRange(framesRun, 0, 3);
-    }
-
-    private void Pump(Engine.Desktop.DesktopHost host, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Thread.Sleep(15);
-            window.Run(() => host.RunFrames(1, Frame));
-        }
     }
 }

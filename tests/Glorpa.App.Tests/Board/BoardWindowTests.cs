@@ -38,20 +38,13 @@ public sealed class BoardWindowTests(WindowFixture window)
         return new Vector2(point.X, point.Y);
     }
 
-    private Texture2D Capture(DesktopHost host, string file) => window.Run(() =>
-    {
-        host.CaptureNextFrame(WindowFixture.ShotPath(file));
-        host.RunFrames(1, Frame);
-        return host.LastCapture!;
-    });
-
     [WindowFact]
     public void The_first_frame_shows_the_thumbnail_level_coins_two_filled_and_three_empty_columns_three_podiums_and_the_bar()
     {
         var host = window.Run(OpenGame);
         try
         {
-            var frame = Capture(host, "game-first-frame.png");
+            var frame = window.Capture(host, "game-first-frame.png");
             Assert.DoesNotContain(window.Run(() => host.Log.Entries.ToArray()), e => e.Level == LogLevel.Error);
             var layout = window.Run(() => new
             {
@@ -74,7 +67,7 @@ public sealed class BoardWindowTests(WindowFixture window)
                 {
                     var at = new Vector3(layout.Thumbnail.X + layout.Thumbnail.Width * i / 8f, layout.Thumbnail.Y + layout.Thumbnail.Height * j / 8f, 0f);
                     var expected = layout.ThumbnailTexture.GetPixelBilinear(i / 8f, j / 8f);
-                    if (Close(expected, PixelAssert.At(frame, at), 0.12f))
+                    if (PixelAssert.Close(expected, PixelAssert.At(frame, at), 0.12f))
                         matching++;
                 }
             }
@@ -89,7 +82,7 @@ public sealed class BoardWindowTests(WindowFixture window)
             {
                 var column = new Rect(layout.Slots[k].X - layout.SlotHalf.X * 0.8f, layout.Slots[k].Y - layout.SlotHalf.Y * 0.9f,
                     layout.SlotHalf.X * 1.6f, layout.SlotHalf.Y * 1.8f);
-                int plain = PixelAssert.Count(frame, column, c => Close(c, emptyColumn, 0.03f));
+                int plain = PixelAssert.Count(frame, column, c => PixelAssert.Close(c, emptyColumn, 0.03f));
                 int all = PixelAssert.Count(frame, column, _ => true);
                 if (k < BoardLayout.FilledAtStart)
                     Assert.True(plain < all / 10, $"column {k} should show its slice of the picture");
@@ -104,7 +97,7 @@ public sealed class BoardWindowTests(WindowFixture window)
             foreach (var podium in layout.Podiums)
             {
                 var plate = PixelAssert.At(frame, new Vector3(podium, 0f));
-                Assert.False(Close(plate, backdrop, 0.05f), $"no podium drawn at {podium}");
+                Assert.False(PixelAssert.Close(plate, backdrop, 0.05f), $"no podium drawn at {podium}");
                 Assert.True(plate.B > plate.G, $"the podium plate at {podium} is not its violet: {plate}");
             }
 
@@ -129,28 +122,19 @@ public sealed class BoardWindowTests(WindowFixture window)
         try
         {
             window.Run(() => host.RunFrames(3, Frame));
-            var before = Capture(host, "game-before-drag.png");
+            var before = window.Capture(host, "game-before-drag.png");
             var (from, to, half) = window.Run(() => (ScreenOf(BoardLayout.SlotPosition(1)), ScreenOf(BoardLayout.SlotPosition(3)),
                 ScreenOf(new Vector3(1f, 5f, 0f)) - ScreenOf(Vector3.Zero)));
-            int height = before.Height;
 
-            Xdo.MoveTo(window.WindowId, (int)from.X, height - (int)from.Y);
-            Pump(host, 3);
-            Xdo.MouseDown();
-            Pump(host, 3);
+            window.Press(host, from);
             for (int step = 1; step <= 6; step++)
-            {
-                var at = Vector2.Lerp(from, to, step / 6f);
-                Xdo.MoveTo(window.WindowId, (int)at.X, height - (int)at.Y);
-                Pump(host, 2);
-            }
-            Pump(host, 4);
-            var carrying = Capture(host, "game-dragging.png");
+                window.MoveTo(host, Vector2.Lerp(from, to, step / 6f), holdFrames: 2);
+            window.Pump(host, 4);
+            var carrying = window.Capture(host, "game-dragging.png");
             var carried = window.Run(() => (Glorpa.Instance!.carriedObj?.Name, ScreenOf(Glorpa.Instance!.carriedObj!.Transform.Position)));
-            Xdo.MouseUp();
-            Pump(host, 3);
+            window.Release(host);
             window.Run(() => host.RunFrames(60, Frame));
-            var after = Capture(host, "game-after-drag.png");
+            var after = window.Capture(host, "game-after-drag.png");
 
             Assert.Equal("Slice1", carried.Item1);
             Assert.True(Vector2.Distance(carried.Item2, to) < 8f, $"the carried slice stands at {carried.Item2}, the pointer at {to}");
@@ -165,14 +149,14 @@ public sealed class BoardWindowTests(WindowFixture window)
                     var was = PixelAssert.At(before, new Vector3(from + offset, 0f));
                     var now = PixelAssert.At(carrying, new Vector3(carried.Item2 + offset, 0f));
                     var emptyBefore = PixelAssert.At(before, new Vector3(to + offset, 0f));
-                    if (Close(was, now, 0.05f) && !Close(now, emptyBefore, 0.05f))
+                    if (PixelAssert.Close(was, now, 0.05f) && !PixelAssert.Close(now, emptyBefore, 0.05f))
                         moved++;
                 }
             }
             Assert.True(moved > points * 3 / 4, $"only {moved} of {points} points of the slice moved with the pointer");
             // Only the board counts: the blobs run along the track above it meanwhile.
             var board = window.Run(() => BoardArea());
-            Assert.True(Differing(before, after, board) < 200, "the slice did not go back to its slot");
+            Assert.True(PixelAssert.Differing(before, after, board) < 200, "the slice did not go back to its slot");
         }
         finally
         {
@@ -210,16 +194,16 @@ public sealed class BoardWindowTests(WindowFixture window)
                 Assert.True(game.gameOver);
                 host.RunFrames(70, Frame);
             });
-            var shown = Capture(host, "game-success.png");
+            var shown = window.Capture(host, "game-success.png");
             var (panel, next, praise) = window.Run(() => (
                 ((RectTransform)SceneObject.Find("Panel")!.Transform).ScreenRect,
                 ((RectTransform)SceneObject.Find("NextButton")!.Transform).ScreenRect,
                 ((RectTransform)SceneObject.Find("Praise")!.Transform).ScreenRect));
 
-            Assert.True(PixelAssert.Count(shown, panel, c => Close(c, HudLayout.SuccessPanelColour, 0.05f)) > panel.Width * panel.Height / 3, "the success panel is not drawn");
+            Assert.True(PixelAssert.Count(shown, panel, c => PixelAssert.Close(c, HudLayout.SuccessPanelColour, 0.05f)) > panel.Width * panel.Height / 3, "the success panel is not drawn");
             Assert.True(White(shown, next) > 100, "\"Next\" is not written on its button");
-            Assert.True(PixelAssert.Count(shown, praise, c => Close(c, HudLayout.PraiseColour, 0.1f)) > 200, "the praise is not drawn");
-            Assert.True(PixelAssert.Count(shown, next, c => Close(c, HudLayout.NextButtonColour, 0.05f)) > next.Width * next.Height / 3, "the Next button is not drawn");
+            Assert.True(PixelAssert.Count(shown, praise, c => PixelAssert.Close(c, HudLayout.PraiseColour, 0.1f)) > 200, "the praise is not drawn");
+            Assert.True(PixelAssert.Count(shown, next, c => PixelAssert.Close(c, HudLayout.NextButtonColour, 0.05f)) > next.Width * next.Height / 3, "the Next button is not drawn");
         }
         finally
         {
@@ -240,18 +224,6 @@ public sealed class BoardWindowTests(WindowFixture window)
         Queue(host, q => q.QueuePointerUp(at));
     }
 
-    private void Pump(DesktopHost host, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Thread.Sleep(15);
-            window.Run(() => host.RunFrames(1, Frame));
-        }
-    }
-
-    private static bool Close(Color a, Color b, float tolerance) =>
-        MathF.Abs(a.R - b.R) <= tolerance && MathF.Abs(a.G - b.G) <= tolerance && MathF.Abs(a.B - b.B) <= tolerance;
-
     private static int White(Texture2D frame, Rect area) => PixelAssert.Count(frame, area, c => c.R > 0.85f && c.G > 0.85f && c.B > 0.85f);
 
     /// <summary>The screen box of the board: the slots, their frame and the podiums below them.</summary>
@@ -261,7 +233,4 @@ public sealed class BoardWindowTests(WindowFixture window)
         var high = ScreenOf(new Vector3(5.5f, 5.5f, 0f));
         return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
     }
-
-    private static int Differing(Texture2D a, Texture2D b, Rect area) =>
-        PixelAssert.CountPairs(a, b, area, (p, q) => !Close(p, q, 0.06f));
 }

@@ -31,7 +31,7 @@ public class EconomyWindowTests(WindowFixture window)
                 return built;
             });
 
-            var before = Capture(host, "economy-before.png");
+            var before = window.Capture(host, "economy-before.png");
             var (button, costText, coinText, level) = window.Run(() =>
             {
                 var slice = (RectTransform)scene.Bar.upgradeList[1].Transform;
@@ -43,14 +43,14 @@ public class EconomyWindowTests(WindowFixture window)
             Assert.True(PixelAssert.Count(before, button, c => Near(c, EconomyScene.ButtonColor)) > button.Width * button.Height / 3, "the upgrade button is drawn");
             Assert.True(PixelAssert.Count(before, costText, IsWhite) > 30, "its price is written on it");
 
-            Click(host, button.Center);
+            window.Click(host, button.Center);
 
-            var after = Capture(host, "economy-after.png");
+            var after = window.Capture(host, "economy-after.png");
             Assert.Equal((StartingCoins - 15, 1, "20", "25"), window.Run(() => (
                 scene.Coins.GetCurrencyCount(Bindings.Currency.Coin), scene.Bar.GetUpgradeLvlOf(1),
                 scene.Bar.upgradeButtonsList[1].m_cost!.Value, scene.CoinPanel.CurrencyText!.Value)));
-            Assert.True(Differing(before, after, costText) > 20, "the price on the button changes on screen");
-            Assert.True(Differing(before, after, coinText) > 20, "the coin count changes on screen");
+            Assert.True(PixelAssert.Differing(before, after, costText, 0.1f) > 20, "the price on the button changes on screen");
+            Assert.True(PixelAssert.Differing(before, after, coinText, 0.1f) > 20, "the coin count changes on screen");
 
             CoinArrivalProbe.Arrivals.Clear();
             var icon = window.Run(() =>
@@ -60,11 +60,11 @@ public class EconomyWindowTests(WindowFixture window)
             });
             // Burst after 0.25 s, spread for 0.4 s, then 0.8 s to the icon: shortly before 1.45 s every coin is at the panel.
             window.Run(() => host.RunFrames(40, Frame));
-            var spread = Capture(host, "economy-coins-spread.png");
+            var spread = window.Capture(host, "economy-coins-spread.png");
             window.Run(() => host.RunFrames(42, Frame));
-            var arriving = Capture(host, "economy-coins-arriving.png");
+            var arriving = window.Capture(host, "economy-coins-arriving.png");
             window.Run(() => host.RunFrames(10, Frame));
-            var gone = Capture(host, "economy-coins-gone.png");
+            var gone = window.Capture(host, "economy-coins-gone.png");
 
             var around = Grow(icon, 30);
             Assert.True(PixelAssert.Count(spread, Middle(spread), IsCoin) > 200, "the coins burst out in the middle");
@@ -81,34 +81,6 @@ public class EconomyWindowTests(WindowFixture window)
         }
     }
 
-    private Texture2D Capture(DesktopHost host, string file) => window.Run(() =>
-    {
-        host.CaptureNextFrame(WindowFixture.ShotPath(file));
-        host.RunFrames(1, Frame);
-        return host.LastCapture!;
-    });
-
-    /// <summary>A real press and release through the X server, each held over frames (the window reads the mouse once a frame).</summary>
-    private void Click(DesktopHost host, Vector2 screenPoint)
-    {
-        int height = window.Run(() => host.LastCapture!.Height);
-        Xdo.MoveTo(window.WindowId, (int)screenPoint.X, height - (int)screenPoint.Y);
-        Pump(host, 3);
-        Xdo.MouseDown();
-        Pump(host, 3);
-        Xdo.MouseUp();
-        Pump(host, 3);
-    }
-
-    private void Pump(DesktopHost host, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Thread.Sleep(15);
-            window.Run(() => host.RunFrames(1, Frame));
-        }
-    }
-
     private static bool IsCoin(Color c) => c.R > 0.8f && c.G < 0.25f && c.B > 0.8f;
 
     private static bool IsWhite(Color c) => c.R > 0.8f && c.G > 0.8f && c.B > 0.8f;
@@ -120,6 +92,4 @@ public class EconomyWindowTests(WindowFixture window)
 
     private static Rect Middle(Texture2D frame) => new(frame.Width / 2f - 200, frame.Height / 2f - 200, 400, 400);
 
-    private static int Differing(Texture2D a, Texture2D b, Rect area) =>
-        PixelAssert.CountPairs(a, b, area, (p, q) => MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B) > 0.3f);
 }

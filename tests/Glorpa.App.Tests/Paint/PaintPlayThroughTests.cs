@@ -1,5 +1,8 @@
+using Engine.Core;
 using GlorpaApp.Scenes;
+using GlorpaApp.Tests.PlayThrough;
 using Tobrik.Tech;
+using Window.Testing;
 
 namespace GlorpaApp.Tests.Paint;
 
@@ -10,20 +13,20 @@ namespace GlorpaApp.Tests.Paint;
 /// </summary>
 public sealed class PaintPlayThroughTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "glorpa-play-through", Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory _data = new("glorpa-play-through");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data))
-            Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _data.Dispose();
+
+    private HeadlessHost NewHost() => new(new HostOptions { DataDirectory = _data.Path });
 
     [Fact]
     public void Strokes_pay_for_blobs_slices_and_a_merge_whose_blob_pays_more_and_the_sorted_board_wins_after_a_relaunch()
     {
         int[] savedBlobs;
-        using (var player = new GamePlayer(_data))
+        using (var host = NewHost())
         {
+            var player = new GamePlayer(host);
+            player.StartGame();
             Assert.Equal((0, 1), (player.Balance, player.Level));
             Assert.Equal(new[] { 0 }, player.BlobLevels());
 
@@ -52,8 +55,10 @@ public sealed class PaintPlayThroughTests : IDisposable
             Assert.All(player.Gains, gain => Assert.Contains(gain, new[] { 5, 25 }));
         }
 
-        using (var player = new GamePlayer(_data))
+        using (var host = NewHost())
         {
+            var player = new GamePlayer(host);
+            player.StartGame();
             Assert.True(player.Host.StepUntil(() => player.Game.blobsLoaded, 120), "the saved blobs come back over the first spawn ticks");
             Assert.Equal(savedBlobs, player.BlobLevels());
             Assert.Equal(3, player.Game.slots.Count(s => s.occupied));

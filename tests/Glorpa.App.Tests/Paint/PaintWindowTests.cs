@@ -32,14 +32,14 @@ public sealed class PaintWindowTests(WindowFixture window)
                 return (Glorpa.Instance!, Camera.Main!);
             });
             var filled = window.Run(() => FilledArea(camera));
-            Assert.True(window.Run(() => RunUntil(host, () => game.colored, 600)), "the first blob drops and is caught");
-            var unpainted = Capture(host, "paint-drop.png");
+            Assert.True(window.Run(() => WindowFixture.RunUntil(host, () => game.colored, 600)), "the first blob drops and is caught");
+            var unpainted = window.Capture(host, "paint-drop.png");
 
             var painted = new List<int>();
             for (int shot = 1; shot <= 8; shot++)
             {
                 window.Run(() => host.RunFrames(FramesBetweenShots, Frame));
-                painted.Add(Differing(unpainted, Capture(host, $"paint-{shot}.png"), filled));
+                painted.Add(PixelAssert.Differing(unpainted, window.Capture(host, $"paint-{shot}.png"), filled, 0.1f));
             }
             Assert.True(painted[0] > 0, "the first brush steps paint the top of the picture");
             for (int i = 1; i < painted.Count; i++)
@@ -47,14 +47,14 @@ public sealed class PaintWindowTests(WindowFixture window)
             Assert.True(painted[^1] < filled.Width * filled.Height * 0.9f, "the stroke is still on its way down");
 
             var coinText = window.Run(() => ScreenRect(GameCoinText()));
-            var before = Capture(host, "paint-before-pay.png");
+            var before = window.Capture(host, "paint-before-pay.png");
             Assert.Equal(0, window.Run(() => Coins()));
-            Assert.True(window.Run(() => RunUntil(host, () => Coins() > 0, 400)), "the stroke pays when it reaches the bottom");
-            var paid = Capture(host, "paint-paid.png");
+            Assert.True(window.Run(() => WindowFixture.RunUntil(host, () => Coins() > 0, 400)), "the stroke pays when it reaches the bottom");
+            var paid = window.Capture(host, "paint-paid.png");
 
             Assert.Equal(2 * 5, window.Run(() => Coins()));
             Assert.Equal("10", window.Run(() => GameCoinText().Value));
-            Assert.True(Differing(before, paid, coinText) > 20, "the coin count changes on screen");
+            Assert.True(PixelAssert.Differing(before, paid, coinText, 0.1f) > 20, "the coin count changes on screen");
             foreach (int slot in new[] { 0, 1 })
             {
                 var beside = window.Run(() => camera.WorldToScreenPoint(Templates.BoardLayout.SlotPosition(slot) + new Vector3(1.4f, 0f, -5f)));
@@ -82,7 +82,7 @@ public sealed class PaintWindowTests(WindowFixture window)
                 host.RunFrames(2, Frame);
                 return (Glorpa.Instance!, Camera.Main!);
             });
-            Assert.True(window.Run(() => RunUntil(host, () => Coins() > 0, 900)), "the first stroke runs down the whole picture");
+            Assert.True(window.Run(() => WindowFixture.RunUntil(host, () => Coins() > 0, 900)), "the first stroke runs down the whole picture");
             window.Run(() =>
             {
                 // The purchase itself is the play-through's business: here the coins are simply there.
@@ -92,9 +92,9 @@ public sealed class PaintWindowTests(WindowFixture window)
                 host.RunFrames(40, Frame);
             });
             var podium = window.Run(() => camera.WorldToScreenPoint(Templates.BoardLayout.PodiumPosition(0)));
-            Click(host, new Vector2(podium.X, podium.Y));
+            window.Click(host, new Vector2(podium.X, podium.Y));
             window.Run(() => host.RunFrames(60, Frame));
-            var shot = Capture(host, "paint-slice-in-painted-column.png");
+            var shot = window.Capture(host, "paint-slice-in-painted-column.png");
 
             var (sent, column) = window.Run(() => (game.slots[2].item!, camera.WorldToScreenPoint(Templates.BoardLayout.SlotPosition(2))));
             Assert.True(game.slots[2].occupied, "the tapped podium's slice went into the first empty slot");
@@ -118,41 +118,6 @@ public sealed class PaintWindowTests(WindowFixture window)
         return host;
     }
 
-    /// <summary>A real press and release through the X server, each held over frames (the window reads the mouse once a frame).</summary>
-    private void Click(DesktopHost host, Vector2 screenPoint)
-    {
-        int height = window.Run(() => host.LastCapture?.Height ?? Engine.Core.Screen.Height);
-        Xdo.MoveTo(window.WindowId, (int)screenPoint.X, height - (int)screenPoint.Y);
-        Pump(host, 3);
-        Xdo.MouseDown();
-        Pump(host, 3);
-        Xdo.MouseUp();
-        Pump(host, 3);
-    }
-
-    private void Pump(DesktopHost host, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Thread.Sleep(15);
-            window.Run(() => host.RunFrames(1, Frame));
-        }
-    }
-
-    private Texture2D Capture(DesktopHost host, string file) => window.Run(() =>
-    {
-        host.CaptureNextFrame(WindowFixture.ShotPath(file));
-        host.RunFrames(1, Frame);
-        return host.LastCapture!;
-    });
-
-    private static bool RunUntil(DesktopHost host, Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames && !condition(); i++)
-            host.RunFrames(1, Frame);
-        return condition();
-    }
-
     private static int Coins() => TobrikSDK.Instance.GetManager<CurrencyManager>()!.GetCurrencyCount(Bindings.Currency.Coin);
 
     private static Engine.UI.Text GameCoinText() => EngineObject.FindObjectOfType<CurrencyPanelUI>()!.CurrencyText!;
@@ -173,6 +138,4 @@ public sealed class PaintWindowTests(WindowFixture window)
     private static bool IsFloatingText(Color c) =>
         MathF.Abs(c.R - BlobTemplates.TextColour.R) < 0.12f && MathF.Abs(c.G - BlobTemplates.TextColour.G) < 0.12f && MathF.Abs(c.B - BlobTemplates.TextColour.B) < 0.15f;
 
-    private static int Differing(Texture2D a, Texture2D b, Rect area) =>
-        PixelAssert.CountPairs(a, b, area, (p, q) => MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B) > 0.2f);
 }

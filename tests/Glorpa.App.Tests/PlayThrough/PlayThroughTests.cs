@@ -6,6 +6,7 @@ using GlorpaApp.Content;
 using GlorpaApp.Scenes;
 using GlorpaApp.Templates;
 using Tobrik.Tech;
+using Window.Testing;
 
 namespace GlorpaApp.Tests.PlayThrough;
 
@@ -14,15 +15,11 @@ public sealed class PlayThroughTests : IDisposable
 {
     private const float Frame = 1f / 60f;
     private const int StartingCoins = 500;
-    private readonly string _directory = Path.Combine(Path.GetTempPath(), "glorpa-play-through", Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory _directory = new("glorpa-play-through");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_directory))
-            Directory.Delete(_directory, recursive: true);
-    }
+    public void Dispose() => _directory.Dispose();
 
-    private HeadlessHost NewHost() => new(new HostOptions { DataDirectory = _directory }, Frame);
+    private HeadlessHost NewHost() => new(new HostOptions { DataDirectory = _directory.Path }, Frame);
 
     private static void GiveCoins(int coins)
     {
@@ -45,10 +42,9 @@ public sealed class PlayThroughTests : IDisposable
         int price = (int)player.Bar.GetUpgradeCostOf(1);
         for (int bought = 0; bought < 3; bought++)
         {
-            player.BuyUpgrade(1);
+            player.TapUpgrade(1);
             Assert.True(player.Game.podiums[0].occupied, $"purchase {bought + 1} put no slice on the first podium");
-            player.Tap(player.PodiumPoint(0));
-            host.StepSeconds(0.6f);
+            player.TapPodium(0);
         }
 
         Assert.Empty(player.Game.unusedSlots);
@@ -89,11 +85,10 @@ public sealed class PlayThroughTests : IDisposable
             GiveCoins(StartingCoins);
             var player = new GamePlayer(host);
             player.StartProgram();
-            player.BuyUpgrade(1);
-            player.Tap(player.PodiumPoint(0));
-            host.StepSeconds(0.6f);
+            player.TapUpgrade(1);
+            player.TapPodium(0);
             player.Drag(0, 2);
-            player.BuyUpgrade(1);
+            player.TapUpgrade(1);
             board = player.Board();
             coins = player.Coins.GetCurrencyCount(Bindings.Currency.Coin);
             Assert.True(player.Game.podiums[0].occupied);

@@ -30,17 +30,8 @@ public sealed class AdOverlayTests : IDisposable
 
     private void AddGameButtonUnderEverything()
     {
-        var root = new SceneObject("GameCanvas");
-        root.AddComponent<CanvasScaler>();
-        var canvas = root.AddComponent<Canvas>();
-        var buttonObject = new SceneObject("GameButton");
-        var rect = buttonObject.AddComponent<RectTransform>();
-        rect.SetParent(canvas.Transform, worldPositionStays: false);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        buttonObject.AddComponent<Image>();
-        buttonObject.AddComponent<Button>().OnClick.AddListener(() => _gameClicks++);
+        var canvas = UiBuilder.Canvas("GameCanvas");
+        UiBuilder.Button(UiBuilder.Stretched(canvas, "GameButton"), Engine.Graphics.Color.White, onClick: () => _gameClicks++);
     }
 
     private static AdOverlay? Overlay() => EngineObject.FindObjectOfType<AdOverlay>();

@@ -87,11 +87,11 @@ public sealed class StartupWindowTests(WindowFixture window)
 
             // The window's pixels count from the top-left; the engine's from the bottom-left.
             Xdo.MoveTo(window.WindowId, (int)closeButton.Center.X, (int)(closeButton.Screen.Y - closeButton.Center.Y));
-            Pump(host, 4);
+            window.Pump(host, 4);
             Xdo.MouseDown();
-            Pump(host, 4);
+            window.Pump(host, 4);
             Xdo.MouseUp();
-            Pump(host, 8);
+            window.Pump(host, 8);
 
             // Well before the countdown's three seconds: the press ended the ad.
             Assert.Equal(new[] { "reward", "close" }, window.Run(() => calls.ToArray()));
@@ -126,14 +126,5 @@ public sealed class StartupWindowTests(WindowFixture window)
         Assert.True(edge.R > 0.7f && edge.G > 0.6f, $"the border did not flash: {edge}");
         PixelAssert.Near(Engine.Graphics.Color.Black, middle, where: "in the middle of the window");
         PixelAssert.Near(Engine.Graphics.Color.Black, later, where: "on the border once the flash is over");
-    }
-
-    private void Pump(DesktopHost host, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Thread.Sleep(15);
-            window.Run(() => host.RunFrames(1, Frame));
-        }
     }
 }

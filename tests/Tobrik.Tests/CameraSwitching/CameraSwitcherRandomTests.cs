@@ -3,6 +3,7 @@ using Engine.Graphics;
 using Engine.Timing;
 using Tobrik.Tech;
 using static Tobrik.Tech.Bindings.Cameras;
+using Window.Testing;
 
 namespace Tobrik.Tests.CameraSwitching;
 
@@ -20,8 +21,8 @@ public sealed class CameraSwitcherRandomTests
     public void Exactly_one_camera_is_live_and_it_is_the_current_one(int seed)
     {
         var random = new Random(seed);
-        var directory = Directory.CreateTempSubdirectory("camera-switcher-").FullName;
-        var options = new HostOptions { DataDirectory = directory };
+        using var directory = new TempDirectory("camera-switcher-tests");
+        var options = new HostOptions { DataDirectory = directory.Path };
         var rig = new CameraRig(options, Ids);
         try
         {
@@ -48,7 +49,6 @@ public sealed class CameraSwitcherRandomTests
         finally
         {
             rig.Dispose();
-            Directory.Delete(directory, recursive: true);
         }
     }
 

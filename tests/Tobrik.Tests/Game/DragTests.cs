@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Timing;
 using Tobrik.Tech;
 using Tobrik.Tests.Level;
+using Window.Testing;
 
 namespace Tobrik.Tests.Game;
 

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Timing;
 using Tobrik.Tech;
 using Tobrik.Tests.Level;
+using Window.Testing;
 
 namespace Tobrik.Tests.Game;
 

@@ -5,7 +5,9 @@ using Engine.Physics;
 using Engine.Services.Fakes;
 using Tobrik.Tech;
 using Tobrik.Tests.Level;
+using Window.Testing;
 using EngineServices = Engine.Services.Services;
+using Ui = Engine.UI.UiBuilder;
 
 namespace Tobrik.Tests.Game;
 
@@ -25,7 +27,7 @@ internal sealed class GameRig : IDisposable
     private readonly bool[] _filled;
     private readonly int _podiums;
     private readonly Action<Glorpa>? _author;
-    private readonly string? _ownedDirectory;
+    private readonly TempDirectory? _ownedDirectory;
     private FrameworkParts? _parts;
 
     public GameRig(bool[]? filled = null, int podiums = 3, Action<Glorpa>? author = null, Action<FrameworkParts>? configure = null,
@@ -35,7 +37,10 @@ internal sealed class GameRig : IDisposable
         _podiums = podiums;
         _author = author;
         if (dataDirectory is null)
-            _ownedDirectory = dataDirectory = NewDataDirectory();
+        {
+            _ownedDirectory = new TempDirectory("glorpa-game-tests");
+            dataDirectory = _ownedDirectory.Path;
+        }
         DataDirectory = dataDirectory;
         Host = new HeadlessHost(new HostOptions { DataDirectory = dataDirectory }, Frame);
         EngineServices.Analytics = new FakeAnalytics();
@@ -49,8 +54,6 @@ internal sealed class GameRig : IDisposable
             BuildBoard();
         });
     }
-
-    public static string NewDataDirectory() => Path.Combine(Path.GetTempPath(), "glorpa-game-tests", Guid.NewGuid().ToString("N"));
 
     public HeadlessHost Host { get; }
 
@@ -145,14 +148,13 @@ internal sealed class GameRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (_ownedDirectory is not null && Directory.Exists(_ownedDirectory))
-            Directory.Delete(_ownedDirectory, recursive: true);
+        _ownedDirectory?.Dispose();
     }
 
     private void AddSuccessScreen(FrameworkParts parts, Action<FrameworkParts>? configure)
     {
-        var canvas = Level.Ui.Canvas("Screens", parts.Screens.Transform, sortOrder: 5);
-        SuccessScreen = Level.Ui.Element(canvas.Transform, "Success", new Vector2(400, 400)).SceneObject.AddComponent<SimpleUI>();
+        var canvas = Ui.Canvas("Screens", parts.Screens.Transform, sortOrder: 5);
+        SuccessScreen = Ui.Element(canvas.Transform, "Success", new Vector2(400, 400)).SceneObject.AddComponent<SimpleUI>();
         SuccessScreen.m_ApplicableCanvasScreens.Add(Bindings.GameCanvasScreenTypes.GameOverSuccessScreen);
         parts.Screens.m_UIObjects.Add(SuccessScreen);
         configure?.Invoke(parts);

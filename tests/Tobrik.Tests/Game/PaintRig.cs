@@ -105,11 +105,8 @@ internal sealed class PaintRig : IDisposable
 
     private void AddPools(FrameworkParts parts)
     {
-        var poolObject = new SceneObject(nameof(GlobalPoolManager));
-        poolObject.Transform.SetParent(parts.Sdk.Transform, worldPositionStays: false);
-        var list = poolObject.AddComponent<PoolList>();
-        Pools = poolObject.AddComponent<GlobalPoolManager>();
-        parts.Sdk.m_ManagerTransforms.Insert(1, poolObject.Transform);
+        Pools = parts.Framework.Add<GlobalPoolManager>();
+        var list = Pools.GetComponent<PoolList>()!;
         var text = SceneObject.CreateTemplate("PlusOneText");
         var plusOne = text.AddComponent<PlusOne>();
         plusOne.m_Text = text.AddComponent<TextMesh>();

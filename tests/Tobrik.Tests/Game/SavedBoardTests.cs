@@ -1,27 +1,24 @@
 using System.Numerics;
 using Tobrik.Tech;
 using Tobrik.Tests.Level;
+using Window.Testing;
 
 namespace Tobrik.Tests.Game;
 
 public sealed class SavedBoardTests : IDisposable
 {
-    private readonly string _directory = GameRig.NewDataDirectory();
+    private readonly TempDirectory _data = new("glorpa-game-tests");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_directory))
-            Directory.Delete(_directory, recursive: true);
-    }
+    public void Dispose() => _data.Dispose();
 
     private static bool[] Board(string pattern) => pattern.Select(c => c == 'X').ToArray();
 
     /// <summary>Plays a first session with <paramref name="play"/>, quits, and starts a second one on the same save files.</summary>
     private GameRig Relaunch(string board, Action<GameRig> play)
     {
-        using (var first = new GameRig(Board(board), dataDirectory: _directory).Start())
+        using (var first = new GameRig(Board(board), dataDirectory: _data.Path).Start())
             play(first);
-        return new GameRig(Board(board), dataDirectory: _directory).Start();
+        return new GameRig(Board(board), dataDirectory: _data.Path).Start();
     }
 
     private static void StoreSlices(GameRig rig, int[] itemIndices, bool[] occupied, int[]? indices = null)

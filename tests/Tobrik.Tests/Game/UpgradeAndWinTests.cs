@@ -4,6 +4,7 @@ using Engine.Services;
 using Tobrik.Tech;
 using Tobrik.Tests.Level;
 using EngineServices = Engine.Services.Services;
+using Window.Testing;
 
 namespace Tobrik.Tests.Game;
 

@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.Input;
 using Tobrik.Tech;
 using Tobrik.Tests.Level;
+using static Window.Testing.VectorAssert;
+using Window.Testing;
 
 namespace Tobrik.Tests.IdleArcade;
 
@@ -43,12 +45,12 @@ public sealed class InputAndMovementTests
 
         MovementKit.Pull(host, new Vector2(pullX, pullY));
         var expected = new Vector3(groundX, 0f, groundZ);
-        AssertClose(expected, input.SwipeScaledDelta());
+        Near(expected, input.SwipeScaledDelta());
         Assert.Equal(expected.Length(), walker.CurrentSpeed(), 3);
         var start = walker.Transform.Position;
         host.Step(60);
 
-        AssertClose(expected * 10f, walker.Transform.Position - start, 0.01f);
+        Near(expected * 10f, walker.Transform.Position - start, 0.01f);
         Assert.Equal(heading, MovementKit.Heading(walker.Transform), 1);
     }
 
@@ -132,15 +134,15 @@ public sealed class InputAndMovementTests
 
         // 960 pixels high is 1280 scaled units: one pixel is 4/3 of a unit.
         bool downWhileHeld = input.IsFingerDown();
-        AssertClose(new Vector3(80, -40, 0), input.SwipeScaledDelta());
-        AssertClose(new Vector3(40, -20, 0), input.ScaledDelta());
+        Near(new Vector3(80, -40, 0), input.SwipeScaledDelta());
+        Near(new Vector3(40, -20, 0), input.ScaledDelta());
         host.Input.PointerUp(from + new Vector2(60, -30));
         host.Step();
 
         Assert.True(downWhileHeld);
         Assert.False(input.IsFingerDown());
         Assert.Same(Touch.PrimaryFinger, input.Finger);
-        AssertClose(new Vector3(80, -40, 0), input.SwipeScaledDelta());
+        Near(new Vector3(80, -40, 0), input.SwipeScaledDelta());
     }
 
     [Theory]
@@ -247,9 +249,6 @@ public sealed class InputAndMovementTests
 
         Assert.True(Vector3.Distance(new Vector3(4, 0, 3), walker.Transform.Position) < 0.1f);
     }
-
-    private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
     private sealed class FingerCounter : TouchBasedComponent
     {

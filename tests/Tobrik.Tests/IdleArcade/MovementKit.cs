@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.UI;
 using Tobrik.Tech;
-using Tobrik.Tests.Level;
+using Ui = Engine.UI.UiBuilder;
 
 namespace Tobrik.Tests.IdleArcade;
 
@@ -26,7 +26,7 @@ internal static class MovementKit
     public static Joystick Stick()
     {
         var canvas = Ui.Canvas("Controls");
-        var stick = Ui.Image(canvas.Transform, "Stick", new Vector2(300, 300)).SceneObject.AddComponent<Joystick>();
+        var stick = Ui.Add<Image>(canvas, "Stick", new Vector2(300, 300)).SceneObject.AddComponent<Joystick>();
         stick.Handle = Ui.Element(stick.RectTransform, "Handle", new Vector2(60, 60));
         stick.Radius = 100f;
         return stick;

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Storage;
 using Engine.UI;
 using Tobrik.Tech;
+using Ui = Engine.UI.UiBuilder;
 
 namespace Tobrik.Tests.Level;
 
@@ -156,7 +158,7 @@ public sealed class CoinsCountTests
         using var rig = new LevelRig(buildGame: _ =>
         {
             var counter = new SceneObject("Counter").AddComponent<CoinsCount>();
-            counter.m_CoinText = counterText = Ui.Text(Ui.Canvas("Canvas").Transform, "CounterText", "stale");
+            counter.m_CoinText = counterText = Ui.Label(Ui.Canvas("Canvas").Transform, "CounterText", "stale", new Vector2(200, 60));
         });
         rig.Load(LevelRig.Game);
         rig.Host.Step();
@@ -181,7 +183,7 @@ public sealed class CoinsCountTests
         using var rig = new LevelRig(buildGame: _ =>
         {
             var counter = new SceneObject("Counter").AddComponent<CoinsCount>();
-            counter.m_CoinText = counterText = Ui.Text(Ui.Canvas("Canvas").Transform, "CounterText");
+            counter.m_CoinText = counterText = Ui.Label(Ui.Canvas("Canvas").Transform, "CounterText", "", new Vector2(200, 60));
         });
         PreferenceStore.SetInt(CoinKey, 42);
         rig.Load(LevelRig.Game);

@@ -2,13 +2,14 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Tobrik.Tech;
+using Ui = Engine.UI.UiBuilder;
 
 namespace Tobrik.Tests.Level;
 
 /// <summary>
-/// Builds the framework object the way a game scene authors it: one child per manager in a working registry order,
-/// the coin panel on a canvas under the coin store, the upgrade bar's canvas and content under the bar. Call it inside a
-/// scene's build function; <paramref name="configure"/> authors values before the registry initialises the managers.
+/// Builds the framework object of a test game scene with the framework builder (the save store, events, settings,
+/// haptics, coins, the level controller, the upgrade bar and the screens), the coin panel on a canvas under the coin
+/// store, the upgrade bar's canvas and content under the bar. Call it inside a scene's build function; <paramref name="configure"/> authors values before the registry initialises the managers.
 /// </summary>
 internal static class Framework
 {
@@ -16,31 +17,20 @@ internal static class Framework
 
     public static FrameworkParts Build(Action<FrameworkParts>? configure = null)
     {
-        var root = new SceneObject("TobrikSDK");
-        var sdk = root.AddComponent<TobrikSDK>();
-        sdk.m_InitOnAwake = true;
-        T Manager<T>() where T : Component, new()
-        {
-            var child = new SceneObject(typeof(T).Name);
-            child.Transform.SetParent(root.Transform, worldPositionStays: false);
-            sdk.m_ManagerTransforms.Add(child.Transform);
-            return child.AddComponent<T>();
-        }
-
-        var db = Manager<DBManager>();
-        var events = Manager<EventManager>();
-        events.SceneObject.AddComponent<EventDelegateManager>();
-        Manager<SettingsManager>();
-        var haptics = Manager<HapticManager>();
-        var currency = Manager<CurrencyManager>();
-        var levels = Manager<GameLevelManager>();
-        var upgrades = Manager<UpgradeSystemManager>();
-        var screens = Manager<UIManager>();
+        var framework = new FrameworkBuilder();
+        var db = framework.Add<DBManager>();
+        var events = framework.Add<EventManager>();
+        framework.Add<SettingsManager>();
+        var haptics = framework.Add<HapticManager>();
+        var currency = framework.Add<CurrencyManager>();
+        var levels = framework.Add<GameLevelManager>();
+        var upgrades = framework.Add<UpgradeSystemManager>();
+        var screens = framework.Add<UIManager>();
 
         var hud = Ui.Canvas("Hud", currency.Transform);
         var panel = Ui.Element(hud.Transform, "CoinPanel", new Vector2(300, 80), new Vector2(200, 580)).SceneObject.AddComponent<CurrencyPanelUI>();
-        panel.CurrencyImage = Ui.Image(panel.Transform, "CoinIcon", new Vector2(60, 60), new Vector2(-100, 0));
-        panel.CurrencyText = Ui.Text(panel.Transform, "CoinText");
+        panel.CurrencyImage = Ui.Add<Image>(panel.Transform, "CoinIcon", new Vector2(60, 60), new Vector2(-100, 0));
+        panel.CurrencyText = Ui.Label(panel.Transform, "CoinText", "", new Vector2(200, 60));
         currency.m_CoinsUI = panel;
 
         var gameConfig = Asset.Create<GameConfig>();
@@ -55,7 +45,6 @@ internal static class Framework
         var bar = Ui.Canvas("UpgradeBar", upgrades.Transform, sortOrder: 1);
         var content = Ui.Element(bar.Transform, "Content", new Vector2(600, 160), new Vector2(0, -500));
         content.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        upgrades.m_GameLevelManager = levels;
         upgrades.m_ContentParent = content;
         upgrades.m_buttonPrefab = UpgradeButtonTemplate();
         upgrades.m_noOfButtons = UpgradeSystemManager.NoOfButtons.THREE;
@@ -63,7 +52,7 @@ internal static class Framework
 
         var parts = new FrameworkParts
         {
-            Sdk = sdk, Db = db, Events = events, Haptics = haptics, Currency = currency, Levels = levels, Upgrades = upgrades,
+            Framework = framework, Sdk = framework.Sdk, Db = db, Events = events, Haptics = haptics, Currency = currency, Levels = levels, Upgrades = upgrades,
             Screens = screens, CoinPanel = panel, HudCanvas = hud, BarCanvas = bar, GameConfig = gameConfig, LevelList = levelList,
         };
         configure?.Invoke(parts);
@@ -85,15 +74,14 @@ internal static class Framework
     /// <summary>One upgrade-bar button: a pressable image with an icon, a name and a price text.</summary>
     public static SceneObject UpgradeButtonTemplate()
     {
-        var template = SceneObject.CreateTemplate("UpgradeButton");
-        var rect = template.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(180, 140);
+        var rect = Ui.Template("UpgradeButton", new Vector2(180, 140));
+        var template = rect.SceneObject;
         template.AddComponent<Image>();
         template.AddComponent<Button>();
         var labels = template.AddComponent<UpgradeButton>();
-        labels.m_btnImage = Ui.Image(rect, "Icon", new Vector2(50, 50), new Vector2(0, 35));
-        labels.m_btnName = Ui.Text(rect, "Name", "", new Vector2(0, 0));
-        labels.m_cost = Ui.Text(rect, "Cost", "", new Vector2(0, -40));
+        labels.m_btnImage = Ui.Add<Image>(rect, "Icon", new Vector2(50, 50), new Vector2(0, 35));
+        labels.m_btnName = Ui.Label(rect, "Name", "", new Vector2(200, 60), new Vector2(0, 0));
+        labels.m_cost = Ui.Label(rect, "Cost", "", new Vector2(200, 60), new Vector2(0, -40));
         return template;
     }
 }

@@ -7,6 +7,8 @@ namespace Tobrik.Tests.Level;
 /// <summary>The framework object of a test scene and the components tests author and inspect.</summary>
 internal sealed class FrameworkParts
 {
+    /// <summary>The builder of the framework object, to add managers before the scene's creation pass.</summary>
+    public required FrameworkBuilder Framework { get; init; }
     public required TobrikSDK Sdk { get; init; }
     public required DBManager Db { get; init; }
     public required EventManager Events { get; init; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Splines;
 using Tobrik.Tech;
+using Window.Testing;
 
 namespace Tobrik.Tests.Level;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Ui = Engine.UI.UiBuilder;
 
 namespace Tobrik.Tests.Level;
 
@@ -14,7 +15,7 @@ public sealed class NoMoreCurrencyTests
         var noticeObject = Ui.Element(canvas.Transform, "Notice", new Vector2(300, 80), new Vector2(0, 100)).SceneObject;
         noticeObject.SetActive(false);
         var notice = noticeObject.AddComponent<NoMoreCurrency>();
-        var text = Ui.Text(canvas.Transform, "NotEnough", "Not enough coins", new Vector2(0, 100));
+        var text = Ui.Label(canvas.Transform, "NotEnough", "Not enough coins", new Vector2(200, 60), new Vector2(0, 100));
         text.Color = text.Color.WithAlpha(0f);
         text.SceneObject.SetActive(false);
         notice.m_Text = text;

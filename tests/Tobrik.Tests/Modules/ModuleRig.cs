@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Services.Fakes;
 using Tobrik.Tech;
+using Window.Testing;
 using EngineServices = Engine.Services.Services;
 
 namespace Tobrik.Tests.Modules;
@@ -12,16 +13,12 @@ namespace Tobrik.Tests.Modules;
 /// </summary>
 internal sealed class ModuleRig : IDisposable
 {
+    private readonly TempDirectory _folder = new();
     private readonly List<(int Index, string Name, Action Build)> _scenes = new();
 
-    public ModuleRig()
-    {
-        Folder = Path.Combine(Path.GetTempPath(), "tobrik-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        Host = Launch();
-    }
+    public ModuleRig() => Host = Launch();
 
-    public string Folder { get; }
+    public string Folder => _folder.Path;
 
     public HeadlessHost Host { get; private set; }
 
@@ -64,35 +61,21 @@ internal sealed class ModuleRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Only a temporary folder stays behind.
-        }
+        _folder.Dispose();
     }
 
     /// <summary>
-    /// The framework object of a scene: one child per manager type, registered in the given order and initialised when
-    /// the scene's creation hooks run. Call it inside a scene's build function; <paramref name="author"/> sets authored
-    /// values on the managers before their creation hooks.
+    /// The framework object of a scene, made by the framework builder: one child per manager type, registered in its
+    /// working order and initialised when the scene's creation hooks run. Call it inside a scene's build function;
+    /// <paramref name="author"/> sets authored values on the managers before their creation hooks.
     /// </summary>
     public static TobrikSDK Framework(IEnumerable<Type> managers, Action<TobrikSDK>? author = null)
     {
-        var root = new SceneObject(nameof(TobrikSDK));
-        var sdk = root.AddComponent<TobrikSDK>();
-        sdk.m_InitOnAwake = true;
+        var framework = new FrameworkBuilder();
         foreach (var type in managers)
-        {
-            var child = new SceneObject(type.Name);
-            child.Transform.SetParent(root.Transform, worldPositionStays: false);
-            child.AddComponent(type);
-            sdk.m_ManagerTransforms.Add(child.Transform);
-        }
-        author?.Invoke(sdk);
-        return sdk;
+            framework.Add(type);
+        author?.Invoke(framework.Sdk);
+        return framework.Sdk;
     }
 
     /// <summary>The component of type T on the framework object's manager children, before or after registration.</summary>

@@ -10,7 +10,7 @@ public sealed class EventManagerTests : IDisposable
 
     public EventManagerTests() => _sandbox.Authoring = sdk =>
     {
-        var actions = sdk.Transform.Find(nameof(EventManager))!.SceneObject.AddComponent<EventDelegateManager>();
+        var actions = sdk.Transform.Find(nameof(EventManager))!.SceneObject.GetComponent<EventDelegateManager>()!;
         var marker = new SceneObject("Marker");
         actions.events.Add(EventAction.Create(Bindings.Events.OnUpgrade, marker, m => _journal.Add("action 1 on " + m.Name)));
         actions.events.Add(EventAction.Create(Bindings.Events.OnLevelLoaded, () => _journal.Add("other event")));

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Tobrik.Tech;
+using Window.Testing;
 
 namespace Tobrik.Tests.SDK;
 
@@ -13,19 +14,18 @@ internal sealed class FrameworkSandbox : IDisposable
     public const int NextScene = 1;
     public const string NextSceneName = "Next";
 
+    private readonly TempDirectory _folder = new();
     private readonly Type[] _managers;
     private HeadlessHost _host;
 
-    /// <param name="managers">The framework object's manager children, in registration order.</param>
+    /// <param name="managers">The framework object's managers (test managers after the framework's own, in this order).</param>
     public FrameworkSandbox(params Type[] managers)
     {
         _managers = managers;
-        Folder = Path.Combine(Path.GetTempPath(), "tobrik-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
         _host = Launch();
     }
 
-    public string Folder { get; }
+    public string Folder => _folder.Path;
 
     public HeadlessHost Host => _host;
 
@@ -57,7 +57,7 @@ internal sealed class FrameworkSandbox : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        Directory.Delete(Folder, recursive: true);
+        _folder.Dispose();
     }
 
     private HeadlessHost Launch()
@@ -70,16 +70,9 @@ internal sealed class FrameworkSandbox : IDisposable
 
     private void BuildGameScene()
     {
-        var root = new SceneObject("TobrikSDK");
-        var sdk = root.AddComponent<TobrikSDK>();
-        sdk.m_InitOnAwake = true;
+        var framework = new FrameworkBuilder();
         foreach (var type in _managers)
-        {
-            var child = new SceneObject(type.Name);
-            child.Transform.SetParent(root.Transform, worldPositionStays: false);
-            child.AddComponent(type);
-            sdk.m_ManagerTransforms.Add(child.Transform);
-        }
-        Authoring?.Invoke(sdk);
+            framework.Add(type);
+        Authoring?.Invoke(framework.Sdk);
     }
 }

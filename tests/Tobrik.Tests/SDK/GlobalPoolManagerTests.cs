@@ -13,7 +13,7 @@ public sealed class GlobalPoolManagerTests : IDisposable
     {
         var earlier = SceneObject.CreateTemplate("Earlier");
         _laterTemplate = SceneObject.CreateTemplate("Later");
-        var pools = sdk.Transform.Find(nameof(GlobalPoolManager))!.SceneObject.AddComponent<PoolList>();
+        var pools = sdk.Transform.Find(nameof(GlobalPoolManager))!.SceneObject.GetComponent<PoolList>()!;
         pools.Add("PlusOne", earlier, initialCount: 1);
         pools.Add("MoneyBill", earlier);
         pools.Add("PlusOne", _laterTemplate, initialCount: 2);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Timing;
 using Engine.UI;
@@ -18,12 +19,8 @@ public sealed class ScreenManagerTests : IDisposable
     /// <summary>A persistent canvas under the framework object with a filled bar, hidden until a switch.</summary>
     private static void AddLoadingPanel(TobrikSDK sdk)
     {
-        var panel = new SceneObject("LoadingPanel");
-        panel.Transform.SetParent(sdk.Transform, worldPositionStays: false);
-        panel.AddComponent<Canvas>();
-        var bar = new SceneObject("Bar");
-        bar.AddComponent<RectTransform>().SetParent(panel.Transform, worldPositionStays: false);
-        var image = bar.AddComponent<Image>();
+        var panel = UiBuilder.Canvas("LoadingPanel", sdk).SceneObject;
+        var image = UiBuilder.Add<Image>(panel.Transform, "Bar", new Vector2(400, 40));
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Horizontal;
         image.FillAmount = 0f;

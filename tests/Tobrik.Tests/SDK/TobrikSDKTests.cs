@@ -16,16 +16,9 @@ public sealed class TobrikSDKTests : IDisposable
     {
         SceneManager.Register(index, $"Scene{index}", () =>
         {
-            var root = new SceneObject("TobrikSDK");
-            var sdk = root.AddComponent<TobrikSDK>();
-            sdk.m_InitOnAwake = initOnAwake;
+            var framework = new FrameworkBuilder(initOnAwake);
             foreach (var type in managers)
-            {
-                var child = new SceneObject(type.Name);
-                child.Transform.SetParent(root.Transform, worldPositionStays: false);
-                child.AddComponent(type);
-                sdk.m_ManagerTransforms.Add(child.Transform);
-            }
+                framework.Add(type);
         });
     }
 
@@ -66,7 +59,17 @@ public sealed class TobrikSDKTests : IDisposable
     [Fact]
     public void TwoManagersOfOneTypeStopSetUpBeforeAnyInitAndTheObjectIsNotKept()
     {
-        RegisterScene(0, true, typeof(StoreManager), typeof(BusManager), typeof(BusManager));
+        SceneManager.Register(0, "Scene0", () =>
+        {
+            var framework = new FrameworkBuilder();
+            framework.Add(typeof(StoreManager));
+            framework.Add(typeof(BusManager));
+            // Two authored children carrying one manager type (the builder itself adds a type once).
+            var twin = new SceneObject(nameof(BusManager));
+            twin.Transform.SetParent(framework.Sdk.Transform, worldPositionStays: false);
+            twin.AddComponent<BusManager>();
+            framework.Sdk.RefreshManagersList();
+        });
         _host.LoadScene(0);
 
         Assert.Empty(JournalManager.Journal);

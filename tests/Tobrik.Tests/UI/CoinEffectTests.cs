@@ -4,6 +4,8 @@ using Engine.Services;
 using Tobrik.Tech;
 using Tobrik.Tests.Level;
 using static Tobrik.Tech.Bindings.GameCanvasScreenTypes;
+using Ui = Engine.UI.UiBuilder;
+using Window.Testing;
 
 namespace Tobrik.Tests.UI;
 
@@ -83,7 +85,7 @@ public sealed class CoinEffectTests
         {
             // The reward comes first on the object, so its enable handler asks for coins before the effect's runs.
             var reward = ScreenWidgets.Add<AutoCoinCollectUI>(parts, "Reward", GameOverSuccessScreen);
-            reward.m_CoinText = Ui.Text(reward.Transform, "Amount");
+            reward.m_CoinText = Ui.Label(reward.Transform, "Amount", "", new Vector2(200, 60));
             effect = reward.SceneObject.AddComponent<CoinCollectEffect>();
             effect.m_SourceTarget = reward.Transform;
             effect.m_CoinPrefab = CoinEffects.CoinTemplate();

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Tobrik.Tech;
 using Tobrik.Tests.Level;
+using Ui = Engine.UI.UiBuilder;
 
 namespace Tobrik.Tests.UI;
 
@@ -28,8 +29,7 @@ internal static class CoinEffects
 
     public static SceneObject CoinTemplate()
     {
-        var template = SceneObject.CreateTemplate("Coin");
-        template.AddComponent<RectTransform>().SizeDelta = new Vector2(40, 40);
+        var template = Ui.Template("Coin", new Vector2(40, 40)).SceneObject;
         template.AddComponent<Image>();
         template.AddComponent<CoinProbe>();
         return template;

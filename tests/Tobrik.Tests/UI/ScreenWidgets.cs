@@ -1,6 +1,7 @@
 using Engine.Core;
 using Tobrik.Tech;
 using Tobrik.Tests.Level;
+using Ui = Engine.UI.UiBuilder;
 
 namespace Tobrik.Tests.UI;
 

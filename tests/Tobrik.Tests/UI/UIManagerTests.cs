@@ -1,8 +1,10 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Tobrik.Tech;
 using Tobrik.Tests.Level;
 using static Tobrik.Tech.Bindings.GameCanvasScreenTypes;
+using Ui = Engine.UI.UiBuilder;
 
 namespace Tobrik.Tests.UI;
 
@@ -61,7 +63,7 @@ public sealed class UIManagerTests
         using var rig = Rig(parts =>
         {
             label = ScreenWidgets.Add<LevelNumberUI>(parts, "LevelLabel", GameScreen);
-            label.m_LevelTM = Ui.Text(label.Transform, "Text");
+            label.m_LevelTM = Ui.Label(label.Transform, "Text", "", new Vector2(200, 60));
         });
         rig.Load(LevelRig.Game);
         var screens = rig.Parts.Screens;

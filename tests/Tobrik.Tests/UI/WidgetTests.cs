@@ -4,6 +4,7 @@ using Engine.UI;
 using Tobrik.Tech;
 using Tobrik.Tests.Level;
 using static Tobrik.Tech.Bindings.GameCanvasScreenTypes;
+using Ui = Engine.UI.UiBuilder;
 
 namespace Tobrik.Tests.UI;
 
@@ -16,7 +17,7 @@ public sealed class WidgetTests
         using var rig = new LevelRig(parts =>
         {
             label = ScreenWidgets.Add<LevelNumberUI>(parts, "LevelLabel", GameScreen, GameOverSuccessScreen);
-            label.m_LevelTM = Ui.Text(label.Transform, "Text");
+            label.m_LevelTM = Ui.Label(label.Transform, "Text", "", new Vector2(200, 60));
         });
         rig.Load(LevelRig.Boot);
         rig.SaveLevel(4);
@@ -42,7 +43,7 @@ public sealed class WidgetTests
         using var rig = new LevelRig(parts =>
         {
             praise = ScreenWidgets.Add<SuccessMessageUI>(parts, "Praise", GameOverSuccessScreen);
-            praise.m_MessageTM = Ui.Text(praise.Transform, "Text");
+            praise.m_MessageTM = Ui.Label(praise.Transform, "Text", "", new Vector2(200, 60));
         });
         rig.Load(LevelRig.Boot);
         rig.SaveLevel(level);
@@ -72,7 +73,7 @@ public sealed class WidgetTests
         using var rig = new LevelRig(parts =>
         {
             reward = ScreenWidgets.Add<AutoCoinCollectUI>(parts, "Reward", GameOverSuccessScreen);
-            reward.m_CoinText = Ui.Text(reward.Transform, "Amount");
+            reward.m_CoinText = Ui.Label(reward.Transform, "Amount", "", new Vector2(200, 60));
             effect = CoinEffects.Effect(parts.HudCanvas.Transform);
             reward.m_CoinCollectEffect = effect;
         });
@@ -101,7 +102,7 @@ public sealed class WidgetTests
     {
         using var host = new HeadlessHost();
         var canvas = Ui.Canvas("Canvas");
-        var fill = Ui.Image(canvas.Transform, "Fill", new Vector2(300, 20));
+        var fill = Ui.Add<Image>(canvas.Transform, "Fill", new Vector2(300, 20));
         fill.Type = ImageType.Filled;
         var bar = fill.SceneObject.AddComponent<ProgressBar>();
         bar.Fill = fill;
@@ -134,7 +135,7 @@ public sealed class WidgetTests
         rig.Load(LevelRig.Boot);
         rig.SaveLevel(12);
         rig.Load(LevelRig.Game);
-        var text = Ui.Text(Ui.Canvas("Canvas").Transform, "Label", authored);
+        var text = Ui.Label(Ui.Canvas("Canvas").Transform, "Label", authored, new Vector2(200, 60));
         text.SceneObject.AddComponent<LevelNumberGUI>();
 
         rig.Host.Step();
@@ -147,7 +148,7 @@ public sealed class WidgetTests
     {
         using var host = new HeadlessHost();
         var canvas = Ui.Canvas("Canvas");
-        var fill = Ui.Image(canvas.Transform, "Fill", new Vector2(300, 20));
+        var fill = Ui.Add<Image>(canvas.Transform, "Fill", new Vector2(300, 20));
         fill.Type = ImageType.Filled;
         var bar = fill.SceneObject.AddComponent<TobrikProgressBar>();
         bar.m_FillImage = fill;

@@ -4,6 +4,8 @@ using Engine.Graphics;
 using Engine.Timing;
 using Tobrik.Tech;
 using Tobrik.Tech.IS.Demo;
+using static Window.Testing.VectorAssert;
+using Window.Testing;
 
 namespace Tobrik.Tests.IdleArcade.IS;
 
@@ -30,7 +32,7 @@ public sealed class DemoTests : IDisposable
 
         _rig.Host.Step(10);
 
-        AssertNear(new Vector3(x, 0, z), walker.Transform.Position);
+        Near(new Vector3(x, 0, z), walker.Transform.Position);
     }
 
     [Fact]
@@ -44,13 +46,13 @@ public sealed class DemoTests : IDisposable
 
         _rig.Host.Step(16);
         Assert.False(tracker.ShouldMove);
-        AssertNear(new Vector3(0, 0, -5), _rig.HostObject.Transform.Position);
+        Near(new Vector3(0, 0, -5), _rig.HostObject.Transform.Position);
         Assert.Same(_plain, MaterialOf(first));
 
         _rig.Host.Step(11);
         Assert.Same(_changed, MaterialOf(first));
         Assert.Same(_plain, MaterialOf(second));
-        AssertNear(new Vector3(0, 0, -5), _rig.HostObject.Transform.Position);
+        Near(new Vector3(0, 0, -5), _rig.HostObject.Transform.Position);
 
         _rig.Host.Step(10);
         Assert.Same(_changed, MaterialOf(second));
@@ -75,7 +77,7 @@ public sealed class DemoTests : IDisposable
 
         Assert.Equal(typeof(OverlapBasedIZBInteractionInProgress), zone.CurrentState);
         Assert.False(tracker.ShouldMove);
-        AssertNear(new Vector3(0, 0, -5), _rig.HostObject.Transform.Position);
+        Near(new Vector3(0, 0, -5), _rig.HostObject.Transform.Position);
     }
 
     // The host arrives in the first frame at scale 1; the routine checks its wait once a frame, so it reports within a
@@ -185,7 +187,4 @@ public sealed class DemoTests : IDisposable
     }
 
     private static Material? MaterialOf(IInteractable interactable) => interactable.GetComponent<MeshRenderer>()!.SharedMaterial;
-
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, was {actual}");
 }

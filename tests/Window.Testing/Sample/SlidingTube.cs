@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Splines;
 using Engine.Timing;
 
-namespace Engine.Tests.Window;
+namespace Window.Testing.Sample;
 
 /// <summary>
 /// Moves the clip range of its tube a little every frame, as a blob stream does, so that the tube mesh is rebuilt

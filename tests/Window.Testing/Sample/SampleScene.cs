@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 
-namespace Engine.Tests.Window;
+namespace Window.Testing.Sample;
 
 /// <summary>
 /// A small scene with one of each thing the desktop renderer draws, laid out so that each has its own patch of a
@@ -13,6 +13,9 @@ namespace Engine.Tests.Window;
 public sealed class SampleScene
 {
     public const string PaintShader = "Sample/Paint";
+
+    /// <summary>The pass shader's GLSL file, shipped beside every assembly that uses this scene.</summary>
+    public static string PaintShaderFile => Path.Combine(AppContext.BaseDirectory, "Sample", "paint.fs");
 
     public static readonly Color Background = new(0.1f, 0.1f, 0.2f);
     public static readonly Color RenderTextureStart = new(1f, 0.5f, 0f);

@@ -1,0 +1,36 @@
+using BenchmarkDotNet.Attributes;
+using Engine.Core;
+
+namespace GlorpaBench.Storage;
+
+/// <summary>
+/// The game's board save (its two records into the cache and the save file committed, as every pointer release
+/// does) while the file holds the records of 10, 100 or 1,000 won levels written by the game itself.
+/// </summary>
+[MemoryDiagnoser]
+public class BoardSaveBenchmark
+{
+    private HeadlessHost _host = null!;
+    private Glorpa _game = null!;
+    private string _directory = "";
+
+    [Params(10, 100, 1000)]
+    public int WonLevels { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _directory = WonLevelsSaveFile.Make(WonLevels);
+        (_host, _game) = WonLevelsSaveFile.Play(_directory);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        Directory.Delete(_directory, recursive: true);
+    }
+
+    [Benchmark]
+    public void BoardSave() => _game.Save();
+}

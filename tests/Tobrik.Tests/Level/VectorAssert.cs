@@ -1,9 +1,0 @@
-using System.Numerics;
-
-namespace Tobrik.Tests.Level;
-
-internal static class VectorAssert
-{
-    public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, got {actual}.");
-}
