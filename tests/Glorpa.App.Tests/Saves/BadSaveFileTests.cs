@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Storage;
 using GlorpaApp.Tests.PlayThrough;
 using Tobrik.Tech;
+using Window.Testing;
 
 namespace GlorpaApp.Tests.Saves;
 
@@ -20,33 +21,25 @@ public sealed class BadSaveFileTests : IClassFixture<BadSaveFileTests.PlayedFile
     private const string PreferenceName = "preferences.json";
 
     private readonly PlayedFiles _played;
-    private readonly string _directory = Path.Combine(Path.GetTempPath(), "glorpa-bad-files", Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory _data = new("glorpa-bad-files");
 
-    public BadSaveFileTests(PlayedFiles played)
-    {
-        _played = played;
-        Directory.CreateDirectory(_directory);
-    }
+    public BadSaveFileTests(PlayedFiles played) => _played = played;
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_directory))
-            Directory.Delete(_directory, recursive: true);
-    }
+    public void Dispose() => _data.Dispose();
 
     /// <summary>The records of the game's save file after a short first session, and its preference file.</summary>
     public sealed class PlayedFiles : IDisposable
     {
-        private readonly string _directory = Path.Combine(Path.GetTempPath(), "glorpa-bad-files", "played-" + Guid.NewGuid().ToString("N"));
+        private readonly TempDirectory _data = new("glorpa-bad-files");
 
         public PlayedFiles()
         {
-            using (var host = new HeadlessHost(new HostOptions { DataDirectory = _directory }, Frame))
+            using (var host = new HeadlessHost(new HostOptions { DataDirectory = _data.Path }, Frame))
             {
                 var player = new GamePlayer(host);
                 player.StartProgram();
                 player.Coins.SetCurrencyCount(Bindings.Currency.Coin, 777);
-                player.BuyUpgrade(0);
+                player.TapUpgrade(GamePlayer.BlobButton);
                 host.StepSeconds(1f);
                 player.Drag(0, 1);
                 var db = TobrikSDK.Instance.GetManager<DBManager>()!;
@@ -55,8 +48,8 @@ public sealed class BadSaveFileTests : IClassFixture<BadSaveFileTests.PlayedFile
                 Coins = player.Coins.GetCurrencyCount(Bindings.Currency.Coin);
                 host.Close();
             }
-            Save = File.ReadAllText(Path.Combine(_directory, SaveName));
-            Preferences = File.ReadAllText(Path.Combine(_directory, PreferenceName));
+            Save = File.ReadAllText(_data.File(SaveName));
+            Preferences = File.ReadAllText(_data.File(PreferenceName));
         }
 
         public string Save { get; }
@@ -68,7 +61,7 @@ public sealed class BadSaveFileTests : IClassFixture<BadSaveFileTests.PlayedFile
 
         public int Coins { get; }
 
-        public void Dispose() => Directory.Delete(_directory, recursive: true);
+        public void Dispose() => _data.Dispose();
     }
 
     private const string AnotherType = "another type", FieldType = "a field of another JSON type", Null = "null",
@@ -103,11 +96,11 @@ public sealed class BadSaveFileTests : IClassFixture<BadSaveFileTests.PlayedFile
         var (save, preferences, written, marker) = inPreferences
             ? (_played.Save, Damage(_played.Preferences, "ints", key, fault, out string w, out string m), w, m)
             : (Damage(_played.Save, null, key, fault, out w, out m), _played.Preferences, w, m);
-        File.WriteAllText(Path.Combine(_directory, SaveName), save);
-        File.WriteAllText(Path.Combine(_directory, PreferenceName), preferences);
+        File.WriteAllText(_data.File(SaveName), save);
+        File.WriteAllText(_data.File(PreferenceName), preferences);
         Canary.Made = 0;
 
-        using var host = new HeadlessHost(new HostOptions { DataDirectory = _directory }, Frame);
+        using var host = new HeadlessHost(new HostOptions { DataDirectory = _data.Path }, Frame);
         var player = new GamePlayer(host);
         player.StartProgram();
         host.StepUntil(() => player.Game.blobsLoaded, maxFrames: 120);
@@ -115,7 +108,7 @@ public sealed class BadSaveFileTests : IClassFixture<BadSaveFileTests.PlayedFile
         Assert.Equal(0, Canary.Made);
         var errors = host.Log.Entries.Where(e => e.Level == LogLevel.Error).ToArray();
         Assert.True(errors.Length == 1 && errors[0].Message.Contains($"'{written}'"), string.Join("\n", errors.Select(e => e.Message)));
-        string aside = File.ReadAllText(Assert.Single(Directory.GetFiles(_directory, (inPreferences ? PreferenceName : SaveName) + ".corrupt-*")));
+        string aside = File.ReadAllText(Assert.Single(Directory.GetFiles(_data.Path, (inPreferences ? PreferenceName : SaveName) + ".corrupt-*")));
         Assert.Contains(marker, aside);
 
         // A record written twice keeps its first, readable copy; any other damage costs the record its value.
@@ -124,7 +117,7 @@ public sealed class BadSaveFileTests : IClassFixture<BadSaveFileTests.PlayedFile
         Assert.Equal(inPreferences && lost ? 0 : _played.Coins, player.Coins.GetCurrencyCount(Bindings.Currency.Coin));
         TobrikSDK.Instance.GetManager<DBManager>()!.CommitDB();
         var before = JsonNode.Parse(_played.Save)!.AsObject();
-        var after = JsonNode.Parse(File.ReadAllText(Path.Combine(_directory, SaveName)))!.AsObject();
+        var after = JsonNode.Parse(File.ReadAllText(_data.File(SaveName)))!.AsObject();
         foreach (var (other, value) in before)
         {
             if (other != key)
@@ -135,7 +128,7 @@ public sealed class BadSaveFileTests : IClassFixture<BadSaveFileTests.PlayedFile
         player.Coins.SetCurrencyCount(Bindings.Currency.Coin, 500);
         host.Step();
         int blobs = player.Game.blobs.Count;
-        player.BuyUpgrade(0);
+        player.TapUpgrade(GamePlayer.BlobButton);
         Assert.True(host.StepUntil(() => player.Game.blobs.Count == blobs + 1, maxFrames: 60), "the bought blob was not made");
     }
 

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Tobrik.Tech;
 using Tobrik.Tests.Level;
+using Window.Testing;
 
 namespace Tobrik.Tests.Game;
 
@@ -16,7 +17,7 @@ public sealed class BoardSoakTests : IDisposable
 {
     private const int Steps = 2000;
 
-    private readonly string _directory = GameRig.NewDataDirectory();
+    private readonly TempDirectory _data = new("glorpa-board-soak");
     private readonly Random _random;
     private readonly bool[] _authored;
     private GameRig _rig;
@@ -34,8 +35,7 @@ public sealed class BoardSoakTests : IDisposable
     public void Dispose()
     {
         _rig.Dispose();
-        if (Directory.Exists(_directory))
-            Directory.Delete(_directory, recursive: true);
+        _data.Dispose();
     }
 
     [Theory]
@@ -70,7 +70,7 @@ public sealed class BoardSoakTests : IDisposable
 
     private GameRig Launch()
     {
-        var rig = new GameRig(_authored, dataDirectory: _directory, seed: _random.Next()).Start();
+        var rig = new GameRig(_authored, dataDirectory: _data.Path, seed: _random.Next()).Start();
         rig.Parts.Currency.SetCurrencyCount(Bindings.Currency.Coin, 1_000_000);
         return rig;
     }

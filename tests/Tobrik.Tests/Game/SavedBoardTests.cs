@@ -245,7 +245,7 @@ public sealed class SavedBoardTests : IDisposable
             if (quit)
                 merging.Host.Close();
         }
-        using var rig = new GameRig(Board("XX..."), dataDirectory: _directory).Start();
+        using var rig = new GameRig(Board("XX..."), dataDirectory: _data.Path).Start();
 
         rig.Host.StepSeconds(2f);
         Assert.Equal(new[] { 1, 1 }, rig.Game.blobs.Select(b => b.GetComponent<BlobSpawner>()!.level));
