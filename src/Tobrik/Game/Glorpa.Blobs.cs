@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Pooling;
 using Engine.Timing;
 using Color = Engine.Graphics.Color;
 
@@ -41,9 +42,12 @@ public partial class Glorpa
         draw = true;
         if (blobProgress is null)
             return;
-        var watcher = Instantiate(blobProgress).GetComponent<ProgressWatcher>();
+        var template = blobProgress.Transform;
+        var watcher = TemplatePool.Spawn(blobProgress, template.Position, template.Rotation).GetComponent<ProgressWatcher>();
         if (watcher is null)
             return;
+        // A watcher from the pool starts its run again at the top.
+        watcher.timer = 0f;
         watcher.coinVal = blob.coinVal;
         watcher.speed = StrokeSeconds;
     }
