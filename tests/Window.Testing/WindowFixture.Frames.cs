@@ -6,7 +6,8 @@ namespace Window.Testing;
 
 /// <summary>
 /// Frames and real pointer input for window tests. Raylib reads the mouse once a frame, so every step of a click is held
-/// over frames; a short pause before each pumped frame lets the X server deliver what xdotool sent.
+/// over frames; a short pause before each pumped frame lets the X server deliver what xdotool sent. Each call takes the
+/// host whose frames to run, or a step of one frame for a program that drives its hosts itself.
 /// </summary>
 public partial class WindowFixture
 {
@@ -14,43 +15,54 @@ public partial class WindowFixture
     public const float Frame = 1f / 60f;
 
     /// <summary>Runs frames one at a time on the window thread, pausing briefly before each.</summary>
-    public void Pump(DesktopHost host, int frames)
+    public void Pump(DesktopHost host, int frames) => Pump(StepOf(host), frames);
+
+    /// <summary>Runs <paramref name="step"/> (one frame) on the window thread, pausing briefly before each.</summary>
+    public void Pump(Action step, int frames)
     {
         for (int i = 0; i < frames; i++)
         {
             Thread.Sleep(15);
-            Run(() => host.RunFrames(1, Frame));
+            Run(step);
         }
     }
 
     /// <summary>A press and a release at a screen point (origin at the bottom-left) through the X server.</summary>
-    public void Click(DesktopHost host, Vector2 screenPoint, int holdFrames = 3)
+    public void Click(DesktopHost host, Vector2 screenPoint, int holdFrames = 3) => Click(StepOf(host), screenPoint, holdFrames);
+
+    public void Click(Action step, Vector2 screenPoint, int holdFrames = 3)
     {
-        Press(host, screenPoint, holdFrames);
-        Release(host, holdFrames);
+        Press(step, screenPoint, holdFrames);
+        Release(step, holdFrames);
     }
 
     /// <summary>Moves the pointer to a screen point (origin at the bottom-left) and presses the left button there.</summary>
-    public void Press(DesktopHost host, Vector2 screenPoint, int holdFrames = 3)
+    public void Press(DesktopHost host, Vector2 screenPoint, int holdFrames = 3) => Press(StepOf(host), screenPoint, holdFrames);
+
+    public void Press(Action step, Vector2 screenPoint, int holdFrames = 3)
     {
-        MoveTo(host, screenPoint, holdFrames);
+        MoveTo(step, screenPoint, holdFrames);
         Xdo.MouseDown();
-        Pump(host, holdFrames);
+        Pump(step, holdFrames);
     }
 
     /// <summary>Moves the pointer (with the button held or not) to a screen point, origin at the bottom-left.</summary>
-    public void MoveTo(DesktopHost host, Vector2 screenPoint, int holdFrames = 3)
+    public void MoveTo(DesktopHost host, Vector2 screenPoint, int holdFrames = 3) => MoveTo(StepOf(host), screenPoint, holdFrames);
+
+    public void MoveTo(Action step, Vector2 screenPoint, int holdFrames = 3)
     {
         // xdotool counts window rows from the top.
         int height = Run(() => Engine.Core.Screen.Height);
         Xdo.MoveTo(WindowId, (int)screenPoint.X, height - (int)screenPoint.Y);
-        Pump(host, holdFrames);
+        Pump(step, holdFrames);
     }
 
-    public void Release(DesktopHost host, int holdFrames = 3)
+    public void Release(DesktopHost host, int holdFrames = 3) => Release(StepOf(host), holdFrames);
+
+    public void Release(Action step, int holdFrames = 3)
     {
         Xdo.MouseUp();
-        Pump(host, holdFrames);
+        Pump(step, holdFrames);
     }
 
     /// <summary>Draws one more frame and returns it, saved under "window-shots" when a file name is given.</summary>
@@ -68,4 +80,6 @@ public partial class WindowFixture
             host.RunFrames(1, Frame);
         return condition();
     }
+
+    private static Action StepOf(DesktopHost host) => () => host.RunFrames(1, Frame);
 }

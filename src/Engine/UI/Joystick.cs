@@ -6,8 +6,8 @@ namespace Engine.UI;
 /// <summary>
 /// An on-screen stick. Pressing its element and dragging moves the <see cref="Handle"/> up to <see cref="Radius"/> canvas
 /// units from the centre of the <see cref="Background"/>; <see cref="ScaledValue"/> is that offset divided by the radius
-/// (each axis -1 to 1, length at most 1), and falls back to zero on release. A floating stick moves its background to
-/// where the press lands.
+/// (each axis -1 to 1, length at most 1), and falls back to zero on release. A floating stick moves its background so
+/// that the background's centre lies where the press lands, whatever its pivot.
 /// </summary>
 public sealed class Joystick : UiBehaviour, IPointerPressHandler, IDragHandler
 {
@@ -44,7 +44,8 @@ public sealed class Joystick : UiBehaviour, IPointerPressHandler, IDragHandler
         {
             _restingBackground = background.AnchoredPosition;
             _backgroundMoved = true;
-            background.Position = new Vector3(pointer.Position, background.Position.Z);
+            var centre = ScreenPointOf(background, background.Rect.Center);
+            background.Position += new Vector3(pointer.Position - centre, 0f);
         }
         Follow(pointer.Position);
     }
@@ -71,6 +72,12 @@ public sealed class Joystick : UiBehaviour, IPointerPressHandler, IDragHandler
         ScaledValue = value;
         if (Handle is not null)
             Handle.AnchoredPosition = value * _radius;
+    }
+
+    private static Vector2 ScreenPointOf(RectTransform rect, Vector2 local)
+    {
+        var point = Vector3.Transform(new Vector3(local, 0f), rect.LocalToWorldMatrix);
+        return new Vector2(point.X, point.Y);
     }
 
     private void Release()

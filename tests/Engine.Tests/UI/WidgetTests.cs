@@ -200,6 +200,35 @@ public sealed class WidgetTests
     }
 
     [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.5f, 0f)]
+    [InlineData(0f, 1f)]
+    public void A_floating_joystick_centres_its_background_on_the_press_whatever_the_pivot(float pivotX, float pivotY)
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuilder.Canvas();
+        var area = UiBuilder.Stretched(canvas, "Area");
+        UiBuilder.Image(area, Engine.Graphics.Color.Clear, blocksPointer: true);
+        var stick = area.SceneObject.AddComponent<Joystick>();
+        var background = UiBuilder.Element(canvas, "Base", new Vector2(200, 200), new Vector2(0, 200), UiBuilder.BottomCentre, pivot: new Vector2(pivotX, pivotY));
+        stick.Background = background;
+        stick.Radius = 100; // 75 px
+        stick.Floating = true;
+        host.Step();
+        var press = new Vector2(120, 300);
+
+        host.Input.PointerDown(press);
+        host.Step();
+        var atPress = stick.ScaledValue;
+        host.Input.MovePointer(press + new Vector2(0, 37.5f));
+        host.Step();
+
+        Assert.Equal(Vector2.Zero, atPress);
+        Assert.Equal(0f, stick.ScaledValue.X, 3);
+        Assert.Equal(0.5f, stick.ScaledValue.Y, 3);
+    }
+
+    [Theory]
     [InlineData(35f, 0.35f)]
     [InlineData(150f, 1f)]
     [InlineData(-5f, 0f)]

@@ -108,6 +108,20 @@ public sealed class WorldTests : IDisposable
     }
 
     [Fact]
+    public void A_world_is_built_under_this_controller_even_after_another_one_registered()
+    {
+        using (var earlier = new WorldRig(_data.Path).Load(WorldRig.Menu))
+            earlier.SaveWorld(2);
+        using var rig = new WorldRig(_data.Path).Load();
+        TobrikSDK.Instance.Controller = new WorldNumber { CurrentLevelNumber = 7 };
+
+        rig.Load();
+
+        Assert.Same(rig.Controller, TobrikSDK.Instance.Controller);
+        Assert.Equal(2, rig.Zones!.CurrentLevelNumber);
+    }
+
+    [Fact]
     public void The_world_number_read_before_any_world_is_built_is_that_of_the_default_record()
     {
         using var rig = new WorldRig(_data.Path).Load(WorldRig.Menu);

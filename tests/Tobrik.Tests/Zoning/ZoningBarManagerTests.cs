@@ -8,10 +8,12 @@ namespace Tobrik.Tests.Zoning;
 
 public sealed class ZoningBarManagerTests
 {
-    private static ZoningBarManager Bar(int band, int level, int icons = 3)
+    private static ZoningBarManager Bar(int band, int level, int icons = 3) =>
+        Author(new SceneObject("ZoningBarManager").AddComponent<ZoningBarManager>(), band, level, icons);
+
+    private static ZoningBarManager Author(ZoningBarManager bar, int band, int level, int icons = 3)
     {
         var canvas = UiBuilder.Canvas("Hud");
-        var bar = new SceneObject("ZoningBarManager").AddComponent<ZoningBarManager>();
         bar.ZoningElementPrefab = ZoningKit.Element(template: true);
         bar.m_ZoningElementParent = UiBuilder.Element(canvas.Transform, "Markers", new System.Numerics.Vector2(500, 100));
         bar.m_ZoningBandCount = band;
@@ -95,16 +97,11 @@ public sealed class ZoningBarManagerTests
     public void The_registry_builds_the_bar_when_it_initialises_its_managers()
     {
         using var host = new HeadlessHost();
-        var bar = Bar(band: 5, level: 8);
-        var root = new SceneObject("TobrikSDK");
-        root.SetActive(false);
-        var sdk = root.AddComponent<TobrikSDK>();
-        sdk.m_InitOnAwake = true;
-        bar.Transform.SetParent(root.Transform);
-        sdk.m_ManagerTransforms.Add(bar.Transform);
+        ZoningBarManager? bar = null;
+        SceneManager.Register(0, "Game", () => bar = Author(new FrameworkBuilder().Add<ZoningBarManager>(), band: 5, level: 8));
 
-        root.SetActive(true);
+        host.LoadScene(0);
 
-        Assert.Equal(new[] { "A", "A", "IH", "I", "I" }, bar.ZoningElements.Select(ZoningKit.Shows));
+        Assert.Equal(new[] { "A", "A", "IH", "I", "I" }, bar!.ZoningElements.Select(ZoningKit.Shows));
     }
 }

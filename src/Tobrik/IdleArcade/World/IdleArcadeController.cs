@@ -56,8 +56,13 @@ public class IdleArcadeController : BaseGameController<IdleArcadeController, Idl
 
     public Payload DefaultPayload() => new() { CurrentLevelNumber = 1 };
 
+    /// <summary>
+    /// Registers again before each world is built: another controller may have registered since this one was created
+    /// (a program with several kinds of level), and the zones read the world number through the registered controller.
+    /// </summary>
     protected override void OnBeforeBuildingLevel()
     {
+        TobrikSDK.Instance.Controller = this;
         m_CurrentPayload = m_DBManager?.GetPayload(KEY_IDLE_WORLD_PAYLOAD, DefaultPayload()) ?? DefaultPayload();
         CurrentLevelConfig = WorldConfiguration(CurrentLevelNumber);
         if (GameConfig().NeedNavmeshInLevelGeneration)

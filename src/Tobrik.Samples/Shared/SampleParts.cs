@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.UI;
+
+namespace TobrikSamples.Shared;
+
+/// <summary>The pieces most samples are made of: a camera, a canvas below the title bar, labelled buttons and status lines.</summary>
+public static class SampleParts
+{
+    /// <summary>Sort order of the samples' own canvases: above the scene, below the title bar.</summary>
+    public const int CanvasSortOrder = 10;
+
+    /// <summary>An orthographic main camera looking along +Z at the origin, showing <paramref name="halfHeight"/> units up and down.</summary>
+    public static Camera Camera(Color background, float halfHeight = 10f)
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = Engine.Graphics.Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -20f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = halfHeight;
+        camera.BackgroundColor = background;
+        return camera;
+    }
+
+    public static Canvas Canvas(string name) => UiBuilder.Canvas(name, sortOrder: CanvasSortOrder);
+
+    /// <summary>A button of one colour with a white label, placed like any element.</summary>
+    public static Button Button(Component parent, string name, string label, Vector2 size, Vector2 position, Vector2 anchor, Color colour,
+        Action onClick, float fontSize = 34f)
+    {
+        var element = UiBuilder.Element(parent, name, size, position, anchor);
+        var button = UiBuilder.Button(element, colour, onClick: onClick);
+        UiBuilder.Text(UiBuilder.Stretched(element, "Label"), label, fontSize);
+        return button;
+    }
+
+    /// <summary>A line of text across the canvas at a height from its top.</summary>
+    public static Text Line(Component canvas, string name, string value, float fromTop, float fontSize = 32f, Color? colour = null) =>
+        UiBuilder.Label(canvas, name, value, new Vector2(680f, fontSize * 1.6f), new Vector2(0f, -fromTop), UiBuilder.TopCentre, fontSize, colour);
+}

@@ -1,0 +1,42 @@
+using TobrikSamples.SDK;
+
+namespace TobrikSamples.Table;
+
+/// <summary>
+/// Every sample, grouped by module in the order the browser lists them. The browser, the command line and the tests
+/// read this table: adding a sample is one row here, in its module's section, and one builder file in the module's
+/// folder of this program. The build list follows it: index 0 is the browser, then one scene per row in this order,
+/// then the rows' further scenes.
+/// </summary>
+public static class SampleTable
+{
+    public static readonly IReadOnlyList<Sample> Rows = new Sample[]
+    {
+        // Framework core (SDK-Module)
+        new("Ads and haptics", "SDK-Module", "A rewarded video and an interstitial through the ad overlay; a haptic pulse flashes the border.", AdsAndHapticsSample.Build),
+        new("Particles and slow motion", "SDK-Module", "A particle burst where you tap; slow motion on and off, or for a moment.", ParticlesAndSlowMotionSample.Build),
+        new(SceneSwitchingSample.Name, "SDK-Module", "Reload by build index and load by name behind the loading panel and its bar.", SceneSwitchingSample.Build)
+        {
+            Scenes = new[] { SceneSwitchingSample.Other },
+        },
+
+        // Level flow, economy and palettes (Level-Module)
+
+        // Screens and widgets (UI-Module)
+
+        // Camera switching (Camera-Module)
+
+        // Idle-arcade framework (IdleArcade)
+
+        // Interaction zones (IdleArcade/IS)
+
+        // Runner (Runner-Module)
+
+        // Forward-stacking runner (ForwardStack-Module)
+
+        // Drawing board and level-layout tool
+    };
+
+    /// <summary>The row of that name (compared exactly), or null.</summary>
+    public static Sample? Find(string name) => Rows.FirstOrDefault(row => row.Name == name);
+}

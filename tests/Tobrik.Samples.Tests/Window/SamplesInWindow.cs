@@ -1,0 +1,67 @@
+using Engine.Core;
+using TobrikSamples.App;
+using TobrikSamples.Table;
+using Window.Testing;
+
+namespace Tobrik.Samples.Tests.Window;
+
+/// <summary>
+/// The samples program on the test window: its worlds are hosts of the shared window, over a data directory of its own
+/// that goes with this object. Frames are pumped through the program, so the navigation it is asked for happens.
+/// </summary>
+internal sealed class SamplesInWindow : IDisposable
+{
+    private readonly WindowFixture _window;
+    private readonly TempDirectory _data = new("tobrik-samples-tests");
+
+    public SamplesInWindow(WindowFixture window, IReadOnlyList<Sample>? rows = null)
+    {
+        _window = window;
+        App = window.Run(() =>
+        {
+            var options = new HostOptions { ProductName = SampleApp.ProductName, DataDirectory = _data.Path, LogFileName = SampleApp.LogFileName };
+            return new SampleApp(WindowFixture.OpenHost, options, rows);
+        });
+    }
+
+    public SampleApp App { get; }
+
+    public string DataDirectory => _data.Path;
+
+    /// <summary>Opens the sample (the browser for null) and runs a few frames, so its layout and first drawing are done.</summary>
+    public void Show(Sample? sample, int frames = 3) => _window.Run(() =>
+    {
+        App.Show(sample);
+        for (int i = 0; i < frames; i++)
+            App.Step(WindowFixture.Frame);
+    });
+
+    public void Frames(int count) => _window.Pump(Step, count);
+
+    public void Click(System.Numerics.Vector2 screenPoint) => _window.Click(Step, screenPoint);
+
+    public void Key(string key)
+    {
+        Xdo.KeyDown(key);
+        Frames(3);
+        Xdo.KeyUp(key);
+        Frames(3);
+    }
+
+    public Engine.Graphics.Texture2D Capture(string file) => _window.Run(() =>
+    {
+        App.Host.CaptureNextFrame(WindowFixture.ShotPath(file));
+        App.Step(WindowFixture.Frame);
+        return App.Host.LastCapture!;
+    });
+
+    public T Read<T>(Func<T> read) => _window.Run(read);
+
+    public void Dispose()
+    {
+        _window.Run(App.Dispose);
+        _data.Dispose();
+    }
+
+    private void Step() => App.Step(WindowFixture.Frame);
+}
