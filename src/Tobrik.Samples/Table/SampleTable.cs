@@ -30,7 +30,7 @@ public static class SampleTable
         // Idle-arcade framework (IdleArcade)
 
         // Interaction zones (IdleArcade/IS)
-        new(InteractionZoneSample.Name, "IdleArcade/IS", "A host walks through three zones and waits in each until its cubes have done their part.", InteractionZoneSample.Build),
+        new(InteractionZoneSample.Name, "IdleArcade-IS", "A host walks through three zones and waits in each until its cubes have done their part.", InteractionZoneSample.Build),
 
         // Runner (Runner-Module)
 
