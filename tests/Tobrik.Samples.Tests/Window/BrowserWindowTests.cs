@@ -38,14 +38,26 @@ public sealed class BrowserWindowTests(WindowFixture window) : IDisposable
         // The first row is drawn in its colour where no text covers it.
         var first = listed[0].Item4;
         PixelAssert.Near(SampleLook.Row, PixelAssert.At(frame, new Vector3(first.XMax - 8f, first.Center.Y, 0f)), where: "on the first row");
-        PixelAssert.Near(SampleLook.Backdrop, frame.GetPixel(frame.Width / 2, frame.Height / 2 - 250), where: "below the last row");
+        // The list scrolls once the rows outgrow the window, so the backdrop is read in the margin beside the first row.
+        PixelAssert.Near(SampleLook.Backdrop, PixelAssert.At(frame, new Vector3(first.XMin - 6f, first.Center.Y, 0f)), where: "beside the first row");
+
+        // Scrolled to its end, the list shows the last row whole between the title bar and the footer.
+        var (last, top, bottom) = _samples.Read(() =>
+        {
+            SceneObject.Find("List")!.GetComponent<ScrollRect>()!.VerticalNormalizedPosition = 0f;
+            _samples.App.Step(WindowFixture.Frame);
+            var heading = ((RectTransform)SceneObject.Find("Heading")!.Transform).ScreenRect;
+            var footer = ((RectTransform)SceneObject.Find("Footer")!.Transform).ScreenRect;
+            return (((RectTransform)SceneObject.Find(BrowserScene.RowName(SampleTable.Rows[^1]))!.Transform).ScreenRect, heading.YMin, footer.YMax);
+        });
+        Assert.True(last.YMin >= bottom - 1f && last.YMax <= top + 1f, $"the last row ({last}) is not shown between {bottom} and {top}");
     }
 
     [WindowFact(needsXdotool: true)]
     public void A_click_on_a_row_opens_its_sample_and_Back_or_Escape_returns_to_the_browser()
     {
-        var sample = SampleTable.Rows[^1];
         _samples.Show(null);
+        var sample = LastRowOnScreen();
 
         _samples.Click(Centre(BrowserScene.RowName(sample)));
         Assert.Same(sample, _samples.App.Current);
@@ -89,6 +101,13 @@ public sealed class BrowserWindowTests(WindowFixture window) : IDisposable
         Assert.Equal(SampleBuildList.BrowserName, _samples.Read(() => SceneManager.GetActiveScene().Name));
         Assert.False(DialogShown());
     }
+
+    /// <summary>The last row that the browser shows whole before any scrolling (the list scrolls once it outgrows the window).</summary>
+    private Sample LastRowOnScreen() => _samples.Read(() =>
+    {
+        float bottom = ((RectTransform)SceneObject.Find("ResetButton")!.Transform).ScreenRect.YMax;
+        return SampleTable.Rows.Last(row => ((RectTransform)SceneObject.Find(BrowserScene.RowName(row))!.Transform).ScreenRect.YMin > bottom);
+    });
 
     private bool DialogShown() => _samples.Read(() => SceneObject.Find(BrowserScene.DialogName) is not null);
 
