@@ -30,7 +30,7 @@ public static class TextRenderer
         var raylibFont = FontCache.Get(font, size);
         var box = Rl.Raylib.MeasureTextEx(raylibFont, text, size, 0f);
         // raylib places text by its top-left corner, in rows counted from the top.
-        var topLeft = new Vector2(MathF.Round(bottomLeftScreenPixel.X), MathF.Round(Rl.Raylib.GetScreenHeight() - bottomLeftScreenPixel.Y - box.Y));
+        var topLeft = new Vector2(MathF.Round(bottomLeftScreenPixel.X), MathF.Round(FrameViewport.Current.Height - bottomLeftScreenPixel.Y - box.Y));
         Rl.Raylib.DrawTextEx(raylibFont, text, topLeft, size, 0f, DesktopGraphicsDevice.ToRaylib(color));
     }
 
