@@ -38,13 +38,15 @@ public sealed class BrowserWindowTests(WindowFixture window) : IDisposable
         // The first row is drawn in its colour where no text covers it.
         var first = listed[0].Item4;
         PixelAssert.Near(SampleLook.Row, PixelAssert.At(frame, new Vector3(first.XMax - 8f, first.Center.Y, 0f)), where: "on the first row");
-        PixelAssert.Near(SampleLook.Backdrop, frame.GetPixel(frame.Width / 2, frame.Height / 2 - 250), where: "below the last row");
+        // The list leaves a margin on either side however many rows it holds.
+        PixelAssert.Near(SampleLook.Backdrop, frame.GetPixel(4, frame.Height / 2), where: "in the margin beside the rows");
     }
 
     [WindowFact(needsXdotool: true)]
     public void A_click_on_a_row_opens_its_sample_and_Back_or_Escape_returns_to_the_browser()
     {
-        var sample = SampleTable.Rows[^1];
+        // The first row: the list is taller than the window once the table grows.
+        var sample = SampleTable.Rows[0];
         _samples.Show(null);
 
         _samples.Click(Centre(BrowserScene.RowName(sample)));
