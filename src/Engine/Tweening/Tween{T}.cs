@@ -61,6 +61,22 @@ public sealed class Tween<T> : Tween
         return StartAt(start, _relative ? _math.Apply(_getter(), _endGiven) : _endGiven);
     }
 
+    /// <summary>
+    /// Gives the tween a new start and end and plays it again from the start (its delay again), as
+    /// <see cref="Tween.Restart"/> does. A tween kept with auto-kill off is reused this way instead of making a new one
+    /// for each use of a pooled object.
+    /// </summary>
+    public Tween<T> ChangeValues(T start, T end)
+    {
+        _start = start;
+        _end = end;
+        _relative = false;
+        _startGiven = true;
+        _change = _math.Change(start, end);
+        Restart();
+        return this;
+    }
+
     private Tween<T> StartAt(T start, T end)
     {
         _start = start;
