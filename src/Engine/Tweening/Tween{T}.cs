@@ -10,7 +10,7 @@ public sealed class Tween<T> : Tween
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
-    private readonly TweenMath<T> _math;
+    private readonly TweenValueMath<T> _math;
     private readonly T _endGiven;
     private T _start = default!;
     private T _end;
@@ -18,7 +18,7 @@ public sealed class Tween<T> : Tween
     private bool _relative;
     private bool _startGiven;
 
-    internal Tween(Func<T> getter, Action<T> setter, T end, float duration, TweenMath<T> math)
+    internal Tween(Func<T> getter, Action<T> setter, T end, float duration, TweenValueMath<T> math)
         : base(duration)
     {
         ArgumentNullException.ThrowIfNull(getter);

@@ -41,7 +41,7 @@ internal sealed class SamplesInWindow : IDisposable
     /// <summary>Runs frames of <paramref name="delta"/> seconds each, so that a long real-time wait takes few frames.</summary>
     public void Frames(int count, float delta) => _window.Pump(() => App.Step(delta), count);
 
-    public void Click(System.Numerics.Vector2 screenPoint) => _window.Click(Step, screenPoint);
+    public void Click(System.Numerics.Vector2 screenPoint, int holdFrames = 3) => _window.Click(Step, screenPoint, holdFrames);
 
     public void Press(System.Numerics.Vector2 screenPoint) => _window.Press(Step, screenPoint);
 
