@@ -1,3 +1,4 @@
+using TobrikSamples.Level;
 using TobrikSamples.SDK;
 
 namespace TobrikSamples.Table;
@@ -21,6 +22,11 @@ public static class SampleTable
         },
 
         // Level flow, economy and palettes (Level-Module)
+        new(LevelSample.Name, "Level-Module", "Levels built by the generic controller with a palette each; win for the multiplier and the leaderboard; settings.", LevelSample.Build),
+        new(ShopSample.Name, "Level-Module", "Skins in tabs with prices: buy with coins, get one for a video, equip; exit to the art scene.", ShopSample.Build)
+        {
+            Scenes = new[] { ShopSample.Shop, ShopSample.Art },
+        },
 
         // Screens and widgets (UI-Module)
 
