@@ -54,6 +54,7 @@ public sealed class LevelFlow : Behaviour
         stars.IncrementCurrencyCountBy(Bindings.Currency.Star, 1);
         var board = Manager<LeaderBoardManager>();
         board.MovePlayerToNewRank(stars.GetCurrencyCount(Bindings.Currency.Star) - board.CurrentScore);
+        board.IncrementScoreBy(1);
         if (SuccessTitle is not null)
             SuccessTitle.Value = $"Level {level} complete!";
         Meter!.coinsEarnedInLevel = coins;

@@ -26,7 +26,7 @@ public static class LevelScreens
     {
         var canvas = SampleParts.Canvas("LevelHud");
         var flow = canvas.SceneObject.AddComponent<LevelFlow>();
-        flow.LevelLabel = SampleParts.Line(canvas, "LevelLabel", "", 200f, 30f);
+        flow.LevelLabel = SampleParts.Line(canvas, "LevelLabel", "", 178f, 24f);
         var play = UiBuilder.Element(canvas, "PlayButtons", new Vector2(720f, 130f), new Vector2(0f, 20f), UiBuilder.BottomCentre);
         SampleParts.Button(play, "WinButton", "Win", BottomButton, new Vector2(-170f, 0f), UiBuilder.Centre, Win, flow.Win);
         SampleParts.Button(play, "LoseButton", "Lose", BottomButton, new Vector2(170f, 0f), UiBuilder.Centre, SampleLook.Danger, flow.Lose);

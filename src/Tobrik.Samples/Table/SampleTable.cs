@@ -22,7 +22,7 @@ public static class SampleTable
         },
 
         // Level flow, economy and palettes (Level-Module)
-        new(LevelSample.Name, "Level-Module", "Levels built by the generic controller with a palette each; win for the multiplier and the leaderboard; settings.", LevelSample.Build),
+        new(LevelSample.Name, "Level-Module", "Levels by the generic controller, a palette each; win: multiplier and leaderboard; settings.", LevelSample.Build),
         new(ShopSample.Name, "Level-Module", "Skins in tabs with prices: buy with coins, get one for a video, equip; exit to the art scene.", ShopSample.Build)
         {
             Scenes = new[] { ShopSample.Shop, ShopSample.Art },
