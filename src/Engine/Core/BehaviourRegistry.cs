@@ -11,6 +11,9 @@ internal sealed class BehaviourRegistry
     private readonly List<Behaviour> _added = new();
     private readonly HashSet<Behaviour> _removed = new();
     private readonly List<Behaviour> _startQueue = new();
+    private readonly Predicate<Behaviour> _isRemoved;
+
+    public BehaviourRegistry() => _isRemoved = _removed.Contains;
 
     public int Count => _items.Count + _added.Count - _removed.Count;
 
@@ -33,16 +36,24 @@ internal sealed class BehaviourRegistry
     {
         if (_startQueue.Count == 0)
             return;
-        var due = _startQueue.ToArray();
+        var due = ScratchLists<Behaviour>.Rent();
+        due.AddRange(_startQueue);
         _startQueue.Clear();
-        foreach (var behaviour in due)
+        try
         {
-            if (behaviour.HasStarted || behaviour.IsDestroyed || behaviour.SceneObject.IsDestroyPending)
-                continue;
-            if (!behaviour.IsEnabledState)
-                continue;
-            behaviour.HasStarted = true;
-            Lifecycle.Call(behaviour, static b => b.CallStart());
+            foreach (var behaviour in due)
+            {
+                if (behaviour.HasStarted || behaviour.IsDestroyed || behaviour.SceneObject.IsDestroyPending)
+                    continue;
+                if (!behaviour.IsEnabledState)
+                    continue;
+                behaviour.HasStarted = true;
+                Lifecycle.Call(behaviour, static b => b.CallStart());
+            }
+        }
+        finally
+        {
+            ScratchLists<Behaviour>.Return(due);
         }
     }
 
@@ -74,7 +85,7 @@ internal sealed class BehaviourRegistry
     {
         if (_removed.Count > 0)
         {
-            _items.RemoveAll(_removed.Contains);
+            _items.RemoveAll(_isRemoved);
             _removed.Clear();
         }
         if (_added.Count == 0)

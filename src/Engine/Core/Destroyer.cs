@@ -156,14 +156,14 @@ internal sealed class Destroyer
     private static void MarkPending(SceneObject sceneObject)
     {
         sceneObject.PendingDestroy = true;
-        foreach (var child in sceneObject.Transform.Children)
+        foreach (var child in sceneObject.Transform.ChildList)
             MarkPending(child.SceneObject);
     }
 
     private static void CollectObjects(SceneObject sceneObject, List<SceneObject> objects)
     {
         objects.Add(sceneObject);
-        foreach (var child in sceneObject.Transform.Children)
+        foreach (var child in sceneObject.Transform.ChildList)
             CollectObjects(child.SceneObject, objects);
     }
 }

@@ -9,8 +9,8 @@ public enum FramePhase
     /// <summary>Once per fixed step, after every FixedUpdate (the physics simulation runs here).</summary>
     FixedStep,
 
-    /// <summary>After Update, routines and delayed calls: tweens.</summary>
-    Tweens,
+    /// <summary>After Update, routines and delayed calls: what moves things on its own (tweens, navigation agents).</summary>
+    Motion,
 
     /// <summary>After LateUpdate, before end-of-frame routines (interface layout, camera rigs).</summary>
     LateFrame,

@@ -90,7 +90,7 @@ internal static class Instantiator
             pairs.Add((component, componentCopy));
         }
 
-        foreach (var child in source.Transform.Children)
+        foreach (var child in source.Transform.ChildList)
         {
             var childCopy = CreateObjects(child.SceneObject, asTemplate, copier, pairs);
             childCopy.Transform.SetParentForCopy(copy.Transform);

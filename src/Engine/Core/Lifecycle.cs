@@ -28,8 +28,18 @@ internal static class Lifecycle
         if (component is not Behaviour behaviour)
             return;
         var sceneObject = behaviour.SceneObject;
-        if (IsRunning(sceneObject) && sceneObject.ActiveInHierarchy && !sceneObject.IsDestroyPending)
-            RunCreationPass(new[] { behaviour });
+        if (!IsRunning(sceneObject) || !sceneObject.ActiveInHierarchy || sceneObject.IsDestroyPending)
+            return;
+        var one = ScratchLists<Behaviour>.Rent();
+        one.Add(behaviour);
+        try
+        {
+            RunCreationPass(one);
+        }
+        finally
+        {
+            ScratchLists<Behaviour>.Return(one);
+        }
     }
 
     public static void OnHierarchyActiveChanged(SceneObject sceneObject, bool active)
@@ -38,17 +48,24 @@ internal static class Lifecycle
             return;
         if (active)
         {
-            RunCreationPass(new[] { sceneObject });
+            RunCreationPass(sceneObject);
             return;
         }
         using var defer = sceneObject.World.Defer();
-        var behaviours = new List<Behaviour>();
-        sceneObject.CollectInChildren(behaviours, includeInactive: true);
-        foreach (var behaviour in behaviours)
+        var behaviours = ScratchLists<Behaviour>.Rent();
+        try
         {
-            if (behaviour.IsEnabledState)
-                Disable(behaviour);
-            sceneObject.World.Routines.StopAll(behaviour);
+            sceneObject.CollectInChildren(behaviours, includeInactive: true);
+            foreach (var behaviour in behaviours)
+            {
+                if (behaviour.IsEnabledState)
+                    Disable(behaviour);
+                sceneObject.World.Routines.StopAll(behaviour);
+            }
+        }
+        finally
+        {
+            ScratchLists<Behaviour>.Return(behaviours);
         }
     }
 
@@ -65,10 +82,32 @@ internal static class Lifecycle
     /// <summary>Runs the creation hooks of the trees below these roots: see <see cref="RunCreationPass(IReadOnlyList{Behaviour})"/>.</summary>
     public static void RunCreationPass(IReadOnlyList<SceneObject> roots)
     {
-        var behaviours = new List<Behaviour>();
-        foreach (var root in roots)
+        var behaviours = ScratchLists<Behaviour>.Rent();
+        try
+        {
+            for (int i = 0; i < roots.Count; i++)
+                roots[i].CollectInChildren(behaviours, includeInactive: false);
+            RunCreationPass(behaviours);
+        }
+        finally
+        {
+            ScratchLists<Behaviour>.Return(behaviours);
+        }
+    }
+
+    /// <summary>Runs the creation hooks of the tree below one root.</summary>
+    public static void RunCreationPass(SceneObject root)
+    {
+        var behaviours = ScratchLists<Behaviour>.Rent();
+        try
+        {
             root.CollectInChildren(behaviours, includeInactive: false);
-        RunCreationPass(behaviours);
+            RunCreationPass(behaviours);
+        }
+        finally
+        {
+            ScratchLists<Behaviour>.Return(behaviours);
+        }
     }
 
     /// <summary>
@@ -80,21 +119,45 @@ internal static class Lifecycle
         if (inHierarchyOrder.Count == 0)
             return;
         using var defer = inHierarchyOrder[0].SceneObject.World.Defer();
-        var ordered = inHierarchyOrder.Count > 1 ? inHierarchyOrder.OrderBy(b => b.ExecutionOrder).ToArray() : inHierarchyOrder;
-        foreach (var behaviour in ordered)
+        var ordered = ScratchLists<Behaviour>.Rent();
+        try
         {
-            if (!CanRunCreationHooks(behaviour))
-                continue;
-            if (behaviour.State == LifecycleState.Created)
-            {
-                behaviour.State = LifecycleState.Awake;
-                Call(behaviour, static b => b.CallAwake());
-                if (!CanRunCreationHooks(behaviour))
-                    continue;
-            }
-            if (behaviour.Enabled && !behaviour.IsEnabledState)
-                Enable(behaviour);
+            InExecutionOrder(inHierarchyOrder, ordered);
+            foreach (var behaviour in ordered)
+                RunCreationHooks(behaviour);
         }
+        finally
+        {
+            ScratchLists<Behaviour>.Return(ordered);
+        }
+    }
+
+    /// <summary>Sorted by execution order, keeping the given order among equals.</summary>
+    private static void InExecutionOrder(IReadOnlyList<Behaviour> behaviours, List<Behaviour> ordered)
+    {
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var behaviour = behaviours[i];
+            int order = behaviour.ExecutionOrder, at = ordered.Count;
+            while (at > 0 && ordered[at - 1].ExecutionOrder > order)
+                at--;
+            ordered.Insert(at, behaviour);
+        }
+    }
+
+    private static void RunCreationHooks(Behaviour behaviour)
+    {
+        if (!CanRunCreationHooks(behaviour))
+            return;
+        if (behaviour.State == LifecycleState.Created)
+        {
+            behaviour.State = LifecycleState.Awake;
+            Call(behaviour, static b => b.CallAwake());
+            if (!CanRunCreationHooks(behaviour))
+                return;
+        }
+        if (behaviour.Enabled && !behaviour.IsEnabledState)
+            Enable(behaviour);
     }
 
     private static bool CanRunCreationHooks(Behaviour behaviour) =>

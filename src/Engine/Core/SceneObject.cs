@@ -91,7 +91,7 @@ public sealed class SceneObject : EngineObject
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.SceneObject.SetSceneRecursive(scene);
     }
 
@@ -198,7 +198,7 @@ public sealed class SceneObject : EngineObject
         var own = GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -215,7 +215,21 @@ public sealed class SceneObject : EngineObject
         return found.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) as <see cref="GetComponentsInChildren{T}(bool)"/> does, without allocating an array.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     /// <summary>The first T on this object or one of its parents.</summary>
+    /// <summary>The pool that made this copy (null for objects made otherwise).</summary>
+    internal Pooling.Pool? SpawnedBy { get; set; }
+
+    /// <summary>How often a pool has handed this copy out.</summary>
+    internal int SpawnCount { get; set; }
+
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
     {
         for (var current = Transform; current is not null; current = current.Parent)
@@ -234,7 +248,7 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy)
             return;
         CollectOwn(found);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.SceneObject.CollectInChildren(found, includeInactive);
     }
 

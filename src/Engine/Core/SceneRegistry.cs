@@ -250,7 +250,7 @@ internal sealed class SceneRegistry
             return null;
         if (match(sceneObject))
             return sceneObject;
-        foreach (var child in sceneObject.Transform.Children)
+        foreach (var child in sceneObject.Transform.ChildList)
         {
             var found = FindInTree(child.SceneObject, match);
             if (found is not null)
@@ -265,7 +265,7 @@ internal sealed class SceneRegistry
             return;
         if (match(sceneObject))
             found.Add(sceneObject);
-        foreach (var child in sceneObject.Transform.Children)
+        foreach (var child in sceneObject.Transform.ChildList)
             CollectTree(child.SceneObject, match, found);
     }
 

@@ -92,26 +92,32 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Starts a new cycle (this system and, by default, those below it); a playing system carries on.</summary>
     public void Play(bool withChildren = true)
     {
-        foreach (var system in Systems(withChildren))
+        var systems = Systems(withChildren);
+        foreach (var system in systems)
             system.PlayOwn();
+        ScratchLists<ParticleSystem>.Return(systems);
     }
 
     /// <summary>Stops emitting; the live particles finish their lives unless <paramref name="clear"/> is set.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
-        foreach (var system in Systems(withChildren))
+        var systems = Systems(withChildren);
+        foreach (var system in systems)
         {
             system._isPlaying = false;
             system._isEmitting = false;
             if (clear)
                 system._count = 0;
         }
+        ScratchLists<ParticleSystem>.Return(systems);
     }
 
     public void Clear(bool withChildren = true)
     {
-        foreach (var system in Systems(withChildren))
+        var systems = Systems(withChildren);
+        foreach (var system in systems)
             system._count = 0;
+        ScratchLists<ParticleSystem>.Return(systems);
     }
 
     /// <summary>Emits particles now, whether or not the system plays.</summary>
@@ -168,7 +174,10 @@ public sealed class ParticleSystem : Renderer
         _isEmitting = true;
         _time = 0f;
         _rateAccumulator = 0f;
-        _burstFired = new bool[_bursts.Count];
+        if (_burstFired.Length == _bursts.Count)
+            Array.Clear(_burstFired);
+        else
+            _burstFired = new bool[_bursts.Count];
     }
 
     private void Age(float delta)
@@ -254,6 +263,14 @@ public sealed class ParticleSystem : Renderer
         return (direction * radius, direction);
     }
 
-    private IEnumerable<ParticleSystem> Systems(bool withChildren) =>
-        withChildren ? SceneObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true) : new[] { this };
+    /// <summary>This system, or it and those below it, in a scratch list the caller gives back.</summary>
+    private List<ParticleSystem> Systems(bool withChildren)
+    {
+        var systems = ScratchLists<ParticleSystem>.Rent();
+        if (withChildren)
+            SceneObject.GetComponentsInChildren(systems, includeInactive: true);
+        else
+            systems.Add(this);
+        return systems;
+    }
 }

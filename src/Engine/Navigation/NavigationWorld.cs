@@ -15,7 +15,7 @@ internal sealed class NavigationWorld
 
     private NavigationWorld()
     {
-        World.Current.AddPhaseHandler(FramePhase.Tweens, MoveAgents);
+        World.Current.AddPhaseHandler(FramePhase.Motion, MoveAgents);
     }
 
     /// <summary>Bumped whenever the walkable union changes; agents re-plan their paths when it does.</summary>

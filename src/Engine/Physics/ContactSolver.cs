@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
 
@@ -17,7 +18,8 @@ internal static class ContactSolver
     {
         touching.Clear();
         bool changed = false;
-        foreach (var pair in pairs)
+        // Spans by reference: the pairs are copied neither in this pass nor in the later ones.
+        foreach (ref readonly var pair in CollectionsMarshal.AsSpan(pairs))
         {
             if (!ShapeContact.TryContact(pair.A.WorldShape, pair.B.WorldShape, margin, out var contact))
                 continue;
@@ -28,8 +30,9 @@ internal static class ContactSolver
         for (int pass = 1; pass < Passes && changed; pass++)
         {
             changed = false;
-            foreach (var (pair, _) in touching)
+            foreach (ref readonly var entry in CollectionsMarshal.AsSpan(touching))
             {
+                ref readonly var pair = ref entry.Pair;
                 if (ShapeContact.TryContact(pair.A.WorldShape, pair.B.WorldShape, margin, out var contact, withPoint: false))
                     changed |= Resolve(pair, contact, withFriction: false);
             }

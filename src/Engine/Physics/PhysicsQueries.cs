@@ -93,10 +93,10 @@ internal static class PhysicsQueries
         Vector3 normal;
         switch (shape.Kind)
         {
-            case ShapeKind.Sphere:
+            case ColliderShape.Sphere:
                 touched = Geometry.RaySphere(origin, direction, shape.Center, shape.Radius, out distance, out normal);
                 break;
-            case ShapeKind.Capsule:
+            case ColliderShape.Capsule:
                 touched = Geometry.RayCapsule(origin, direction, shape.SegmentA, shape.SegmentB, shape.Radius, out distance, out normal);
                 break;
             default:
@@ -124,8 +124,8 @@ internal static class PhysicsQueries
         Vector3 normal;
         bool touched = shape.Kind switch
         {
-            ShapeKind.Sphere => Geometry.RaySphere(origin, direction, shape.Center, shape.Radius + radius, out distance, out normal),
-            ShapeKind.Capsule => Geometry.RayCapsule(origin, direction, shape.SegmentA, shape.SegmentB, shape.Radius + radius, out distance, out normal),
+            ColliderShape.Sphere => Geometry.RaySphere(origin, direction, shape.Center, shape.Radius + radius, out distance, out normal),
+            ColliderShape.Capsule => Geometry.RayCapsule(origin, direction, shape.SegmentA, shape.SegmentB, shape.Radius + radius, out distance, out normal),
             _ => TraceSphere(shape, origin, radius, direction, maxDistance, out distance, out normal),
         };
         if (!touched || distance > maxDistance)

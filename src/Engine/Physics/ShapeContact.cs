@@ -14,18 +14,18 @@ internal static class ShapeContact
     /// </summary>
     public static bool TryContact(in WorldShape a, in WorldShape b, float margin, out ContactManifold contact, bool withPoint = true)
     {
-        if (a.Kind == ShapeKind.Sphere)
+        if (a.Kind == ColliderShape.Sphere)
             return SphereVersus(a.Center, a.Radius, b, margin, out contact);
-        if (b.Kind == ShapeKind.Sphere)
+        if (b.Kind == ColliderShape.Sphere)
             return Flip(SphereVersus(b.Center, b.Radius, a, margin, out contact), ref contact);
-        if (a.Kind == ShapeKind.Capsule && b.Kind == ShapeKind.Capsule)
+        if (a.Kind == ColliderShape.Capsule && b.Kind == ColliderShape.Capsule)
         {
             var (onA, onB) = Geometry.ClosestBetweenSegments(a.SegmentA, a.SegmentB, b.SegmentA, b.SegmentB);
             return SphereSphere(onA, a.Radius, onB, b.Radius, margin, out contact);
         }
-        if (a.Kind == ShapeKind.Capsule)
+        if (a.Kind == ColliderShape.Capsule)
             return SphereVersus(DeepestOnSegment(a.SegmentA, a.SegmentB, b), a.Radius, b, margin, out contact);
-        if (b.Kind == ShapeKind.Capsule)
+        if (b.Kind == ColliderShape.Capsule)
             return Flip(SphereVersus(DeepestOnSegment(b.SegmentA, b.SegmentB, a), b.Radius, a, margin, out contact), ref contact);
         return BoxBox(a, b, margin, withPoint, out contact);
     }
@@ -42,9 +42,9 @@ internal static class ShapeContact
     {
         switch (other.Kind)
         {
-            case ShapeKind.Sphere:
+            case ColliderShape.Sphere:
                 return SphereSphere(center, radius, other.Center, other.Radius, margin, out contact);
-            case ShapeKind.Capsule:
+            case ColliderShape.Capsule:
                 return SphereSphere(center, radius, Geometry.ClosestOnSegment(center, other.SegmentA, other.SegmentB), other.Radius, margin, out contact);
             default:
                 return SphereBox(center, radius, other, margin, out contact);

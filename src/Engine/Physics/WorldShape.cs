@@ -9,7 +9,7 @@ namespace Engine.Physics;
 /// </summary>
 internal readonly struct WorldShape
 {
-    private WorldShape(ShapeKind kind, Vector3 center, Quaternion orientation, Vector3 halfExtents, float radius, Vector3 segmentA, Vector3 segmentB)
+    private WorldShape(ColliderShape kind, Vector3 center, Quaternion orientation, Vector3 halfExtents, float radius, Vector3 segmentA, Vector3 segmentB)
     {
         Kind = kind;
         Center = center;
@@ -24,7 +24,7 @@ internal readonly struct WorldShape
         Bounds = ComputeBounds();
     }
 
-    public ShapeKind Kind { get; }
+    public ColliderShape Kind { get; }
     public Vector3 Center { get; }
     public Quaternion Orientation { get; }
     public Vector3 AxisX { get; }
@@ -37,13 +37,13 @@ internal readonly struct WorldShape
     public Bounds Bounds { get; }
 
     public static WorldShape Sphere(Vector3 center, float radius) =>
-        new(ShapeKind.Sphere, center, Quaternion.Identity, Vector3.Zero, radius, center, center);
+        new(ColliderShape.Sphere, center, Quaternion.Identity, Vector3.Zero, radius, center, center);
 
     public static WorldShape Box(Vector3 center, Quaternion orientation, Vector3 halfExtents) =>
-        new(ShapeKind.Box, center, orientation, Vector3.Abs(halfExtents), 0f, center, center);
+        new(ColliderShape.Box, center, orientation, Vector3.Abs(halfExtents), 0f, center, center);
 
     public static WorldShape Capsule(Vector3 a, Vector3 b, float radius) =>
-        new(ShapeKind.Capsule, (a + b) * 0.5f, Quaternion.Identity, Vector3.Zero, radius, a, b);
+        new(ColliderShape.Capsule, (a + b) * 0.5f, Quaternion.Identity, Vector3.Zero, radius, a, b);
 
     public Vector3 Axis(int index) => index switch { 0 => AxisX, 1 => AxisY, _ => AxisZ };
 
@@ -63,9 +63,9 @@ internal readonly struct WorldShape
     {
         switch (Kind)
         {
-            case ShapeKind.Sphere:
+            case ColliderShape.Sphere:
                 return Vector3.Distance(point, Center) - Radius;
-            case ShapeKind.Capsule:
+            case ColliderShape.Capsule:
                 return Vector3.Distance(point, Geometry.ClosestOnSegment(point, SegmentA, SegmentB)) - Radius;
             default:
                 var q = Vector3.Abs(ToBoxSpace(point)) - HalfExtents;
@@ -80,9 +80,9 @@ internal readonly struct WorldShape
     {
         switch (Kind)
         {
-            case ShapeKind.Sphere:
-            case ShapeKind.Capsule:
-                var core = Kind == ShapeKind.Sphere ? Center : Geometry.ClosestOnSegment(point, SegmentA, SegmentB);
+            case ColliderShape.Sphere:
+            case ColliderShape.Capsule:
+                var core = Kind == ColliderShape.Sphere ? Center : Geometry.ClosestOnSegment(point, SegmentA, SegmentB);
                 var offset = point - core;
                 float length = offset.Length();
                 return length <= Radius ? point : core + offset * (Radius / length);
@@ -95,9 +95,9 @@ internal readonly struct WorldShape
     {
         switch (Kind)
         {
-            case ShapeKind.Sphere:
+            case ColliderShape.Sphere:
                 return new Bounds(Center, new Vector3(Radius));
-            case ShapeKind.Capsule:
+            case ColliderShape.Capsule:
                 return Bounds.FromMinMax(Vector3.Min(SegmentA, SegmentB) - new Vector3(Radius), Vector3.Max(SegmentA, SegmentB) + new Vector3(Radius));
             default:
                 var extents = Vector3.Abs(AxisX) * HalfExtents.X + Vector3.Abs(AxisY) * HalfExtents.Y + Vector3.Abs(AxisZ) * HalfExtents.Z;

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
+using Engine.Physics;
 
 namespace Engine.Pooling;
 
@@ -14,7 +17,7 @@ public sealed class Pool
     private readonly HashSet<SceneObject> _members = new();
     private SceneObject? _parking;
 
-    internal Pool(PoolList owner, string name, SceneObject template, int initialCount, int growBy)
+    internal Pool(PoolList? owner, string name, SceneObject template, int initialCount, int growBy)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(template);
@@ -37,7 +40,8 @@ public sealed class Pool
     /// <summary>Copies made at once when a spawn finds no idle one.</summary>
     public int GrowBy { get; }
 
-    internal PoolList Owner { get; }
+    /// <summary>The pool list that holds this pool; null for a template's own pool (<see cref="TemplatePool"/>).</summary>
+    internal PoolList? Owner { get; }
 
     /// <summary>Live copies this pool made, out or parked.</summary>
     public int CountAll => _members.Count;
@@ -56,6 +60,54 @@ public sealed class Pool
             SceneManager.MoveObjectToScene(item, SceneManager.GetActiveScene());
         item.SetActive(true);
         return item;
+    }
+
+    /// <summary>
+    /// An idle copy, or a new one, as a root of the active scene at <paramref name="position"/> and
+    /// <paramref name="rotation"/>, placed and reset while still inactive as a fresh copy would be: the template's
+    /// scale, bodies at rest, and particle systems that play on awake playing anew. Its <c>OnEnable</c> runs inside the call.
+    /// </summary>
+    internal SceneObject SpawnAt(Vector3 position, Quaternion rotation)
+    {
+        var item = TakeIdle() ?? Grow();
+        item.Transform.SetParent(null, worldPositionStays: false);
+        if (item.Scene != SceneManager.GetActiveScene())
+            SceneManager.MoveObjectToScene(item, SceneManager.GetActiveScene());
+        item.Transform.Position = position;
+        item.Transform.Rotation = rotation;
+        item.Transform.LocalScale = Template.Transform.LocalScale;
+        StopBodies(item);
+        item.SetActive(true);
+        if (item.SpawnCount++ > 0)
+            ReplayParticles(item);
+        return item;
+    }
+
+    private static void StopBodies(SceneObject item)
+    {
+        var bodies = ScratchLists<Rigidbody>.Rent();
+        item.GetComponentsInChildren(bodies, includeInactive: true);
+        foreach (var body in bodies)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        ScratchLists<Rigidbody>.Return(bodies);
+    }
+
+    /// <summary>A fresh copy's systems play on their first enabling; a reused copy's are cleared and played again.</summary>
+    private static void ReplayParticles(SceneObject item)
+    {
+        var systems = ScratchLists<ParticleSystem>.Rent();
+        item.GetComponentsInChildren(systems);
+        foreach (var system in systems)
+        {
+            if (!system.PlayOnAwake || !system.IsActiveAndEnabled)
+                continue;
+            system.Stop(withChildren: false, clear: true);
+            system.Play(withChildren: false);
+        }
+        ScratchLists<ParticleSystem>.Return(systems);
     }
 
     /// <summary>
@@ -106,6 +158,7 @@ public sealed class Pool
     {
         var item = EngineObject.Instantiate(Template, Parking());
         item.SetActive(false);
+        item.SpawnedBy = this;
         _members.Add(item);
         return item;
     }
@@ -123,7 +176,9 @@ public sealed class Pool
         {
             _parking = new SceneObject(Name + " (parked)");
             _parking.SetActive(false);
-            _parking.Transform.SetParent(Owner.Transform, worldPositionStays: false);
+            // A template's own pool parks in the active scene: its copies go with that scene.
+            if (Owner is not null)
+                _parking.Transform.SetParent(Owner.Transform, worldPositionStays: false);
         }
         return _parking.Transform;
     }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Engine.Storage;
@@ -8,6 +9,9 @@ namespace Engine.Storage;
 /// </summary>
 internal static class JsonScan
 {
+    /// <summary>A store file's own nesting is shallow; anything deeper belongs to an entry, which sets its own limit.</summary>
+    public static readonly JsonReaderOptions Options = new() { MaxDepth = int.MaxValue };
+
     /// <summary>Reads the opening brace of the root.</summary>
     /// <exception cref="InvalidDataException">The text is not JSON, or its root is not an object.</exception>
     public static void ReadRootObject(ref Utf8JsonReader reader, string whatItHolds)
@@ -27,13 +31,16 @@ internal static class JsonScan
 
     /// <summary>
     /// Moves to the next member of the object being read and onto the first token of its value; false at the object's
-    /// end. <paramref name="name"/> is null when the member's name is not valid text (a lone surrogate escape).
+    /// end. <paramref name="name"/> is null when the member's name is not valid text (a lone surrogate escape);
+    /// <paramref name="written"/> is the name as written, escapes and all, for messages.
     /// </summary>
-    public static bool NextMember(ref Utf8JsonReader reader, out string? name)
+    public static bool NextMember(ref Utf8JsonReader reader, out string? name, out string written)
     {
         name = null;
+        written = "";
         if (!reader.Read() || reader.TokenType == JsonTokenType.EndObject)
             return false;
+        written = Encoding.UTF8.GetString(reader.ValueSpan);
         TryGetText(ref reader, out name);
         reader.Read();
         return true;

@@ -22,6 +22,9 @@ internal sealed class PreferenceFile
         _log = world.Log;
         _entries = StoredFileLoader.Load(_path, PreferenceFileFormat.Parse, _log, out var outcome) ?? new(StringComparer.Ordinal);
         _writable = outcome != StoredFileLoader.Outcome.NotWritable;
+        // What could be read is written back, so the unreadable entries live on only in the copy kept aside.
+        if (outcome == StoredFileLoader.Outcome.ReadInPart)
+            Save();
     }
 
     internal static PreferenceFile Current => World.Current.GetSystem<PreferenceFile>();

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -8,8 +9,9 @@ namespace Engine.Storage;
 /// <summary>
 /// The preference file: <c>{"ints": {key: n}, "floats": {key: x}, "strings": {key: "s"}}</c>, each section optional.
 /// Floats that JSON cannot hold as numbers ("NaN", "Infinity", "-Infinity") are written as those strings.
-/// Anything else (another root, an unknown section, a value of the wrong kind, a key twice, a name or text that is not
-/// valid text) makes the file bad.
+/// A file whose root is no object is bad as a whole. Inside it, an entry that cannot be read (a value of the wrong
+/// kind, a key twice, a name or text that is not valid text, an unknown section or one that is no object, whatever a
+/// cut-short file loses) is left out and described, and every other entry is read.
 /// </summary>
 internal static class PreferenceFileFormat
 {
@@ -19,47 +21,95 @@ internal static class PreferenceFileFormat
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <exception cref="InvalidDataException">The bytes are not a preference file.</exception>
+    /// <exception cref="InvalidDataException">The bytes are not a preference file at all.</exception>
     public static Dictionary<string, PreferenceValue> Parse(byte[] bytes, List<string> unreadable)
     {
+        var reader = new Utf8JsonReader(StoredFileLoader.WithoutByteOrderMark(bytes).Span, JsonScan.Options);
+        JsonScan.ReadRootObject(ref reader, "sections");
+        var entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        // The names being read, as written: a file cut short is reported from the entry it stops in.
+        string written = "", entry = "";
         try
         {
-            return ParseEntries(bytes);
-        }
-        catch (InvalidOperationException exception)
-        {
-            // A name or string whose escapes are no valid text (a lone surrogate) is as bad as any other bad text.
-            throw new InvalidDataException($"it holds text that is not valid: {exception.Message}", exception);
-        }
-    }
-
-    private static Dictionary<string, PreferenceValue> ParseEntries(byte[] bytes)
-    {
-        using var document = ParseDocument(bytes);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new InvalidDataException($"the file holds a JSON {root.ValueKind}, not an object of sections");
-
-        var entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        foreach (var section in root.EnumerateObject())
-        {
-            Func<JsonElement, PreferenceValue> read = section.Name switch
+            while (JsonScan.NextMember(ref reader, out string? section, out written))
             {
-                IntSection => ReadInt,
-                FloatSection => ReadFloat,
-                StringSection => ReadString,
-                _ => throw new InvalidDataException($"unknown section '{section.Name}'"),
-            };
-            if (section.Value.ValueKind != JsonValueKind.Object)
-                throw new InvalidDataException($"section '{section.Name}' is not an object");
-            foreach (var entry in section.Value.EnumerateObject())
-            {
-                if (!entries.TryAdd(entry.Name, read(entry.Value)))
-                    throw new InvalidDataException($"key '{entry.Name}' appears twice");
+                entry = "";
+                PreferenceKind? kind = section switch
+                {
+                    IntSection => PreferenceKind.Int,
+                    FloatSection => PreferenceKind.Float,
+                    StringSection => PreferenceKind.String,
+                    _ => null,
+                };
+                if (kind is null || reader.TokenType != JsonTokenType.StartObject)
+                {
+                    unreadable.Add(kind is null ? $"section '{written}' is not one the file has" : $"section '{written}' is not an object");
+                    reader.Skip();
+                    continue;
+                }
+                ReadSection(ref reader, kind.Value, entries, unreadable, ref entry);
+                entry = "";
             }
+            written = "";
+            if (reader.Read())
+                unreadable.Add($"the text from byte {reader.TokenStartIndex} on follows the end of the sections");
+        }
+        catch (JsonException exception)
+        {
+            string what = entry != "" ? $"key '{entry}' and the text after it"
+                : written != "" ? $"section '{written}' and the text after it"
+                : "the text";
+            unreadable.Add($"{what} from byte {reader.BytesConsumed} on cannot be parsed ({exception.Message})");
         }
         return entries;
     }
+
+    private static void ReadSection(ref Utf8JsonReader reader, PreferenceKind kind, Dictionary<string, PreferenceValue> entries,
+        List<string> unreadable, ref string written)
+    {
+        while (JsonScan.NextMember(ref reader, out string? key, out written))
+        {
+            string? fault = key is null ? "is not valid text"
+                : entries.ContainsKey(key) ? "appears a second time (the first is kept)"
+                : null;
+            if (fault is null && TryRead(ref reader, kind, out var value))
+                entries.Add(key!, value);
+            else
+                unreadable.Add($"key '{written}' {fault ?? $"holds {Describe(ref reader)}, not a {kind.ToString().ToLowerInvariant()}"}");
+            reader.Skip();
+        }
+    }
+
+    private static bool TryRead(ref Utf8JsonReader reader, PreferenceKind kind, out PreferenceValue value)
+    {
+        value = default;
+        switch (kind)
+        {
+            case PreferenceKind.Int when reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int number):
+                value = PreferenceValue.Of(number);
+                return true;
+            case PreferenceKind.Float when reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out float single):
+                value = PreferenceValue.Of(single);
+                return true;
+            case PreferenceKind.Float when reader.TokenType == JsonTokenType.String && JsonScan.TryGetText(ref reader, out string? text)
+                && TryParseNonFinite(text, out float special):
+                value = PreferenceValue.Of(special);
+                return true;
+            case PreferenceKind.String when reader.TokenType == JsonTokenType.String && JsonScan.TryGetText(ref reader, out string? text):
+                value = PreferenceValue.Of(text!);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static string Describe(ref Utf8JsonReader reader) => reader.TokenType switch
+    {
+        JsonTokenType.StartObject => "an object",
+        JsonTokenType.StartArray => "an array",
+        JsonTokenType.String => JsonScan.TryGetText(ref reader, out string? text) ? $"\"{text}\"" : "text that is not valid",
+        _ => Encoding.UTF8.GetString(reader.ValueSpan),
+    };
 
     public static byte[] Write(IReadOnlyDictionary<string, PreferenceValue> entries)
     {
@@ -74,37 +124,6 @@ internal static class PreferenceFileFormat
         }
         return buffer.WrittenSpan.ToArray();
     }
-
-    private static JsonDocument ParseDocument(byte[] bytes)
-    {
-        try
-        {
-            return JsonDocument.Parse(StoredFileLoader.WithoutByteOrderMark(bytes));
-        }
-        catch (JsonException exception)
-        {
-            throw new InvalidDataException($"not JSON: {exception.Message}", exception);
-        }
-    }
-
-    private static PreferenceValue ReadInt(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number)
-            ? PreferenceValue.Of(number)
-            : throw new InvalidDataException($"{value.GetRawText()} is not an int");
-
-    private static PreferenceValue ReadFloat(JsonElement value)
-    {
-        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number))
-            return PreferenceValue.Of(number);
-        if (value.ValueKind == JsonValueKind.String && TryParseNonFinite(value.GetString(), out float special))
-            return PreferenceValue.Of(special);
-        throw new InvalidDataException($"{value.GetRawText()} is not a float");
-    }
-
-    private static PreferenceValue ReadString(JsonElement value) =>
-        value.ValueKind == JsonValueKind.String
-            ? PreferenceValue.Of(value.GetString()!)
-            : throw new InvalidDataException($"{value.GetRawText()} is not a string");
 
     private static void WriteSection(Utf8JsonWriter writer, string name, IReadOnlyDictionary<string, PreferenceValue> entries,
         PreferenceKind kind, Action<Utf8JsonWriter, PreferenceValue> writeValue)

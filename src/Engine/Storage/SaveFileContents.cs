@@ -16,9 +16,6 @@ internal sealed class SaveFileContents
 
     internal static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    // The file's own nesting is only two levels; anything deeper belongs to a record, whose load sets its own limit.
-    private static readonly JsonReaderOptions ScanOptions = new() { MaxDepth = int.MaxValue };
-
     private readonly OrderedDictionary<string, StoredRecord> _records = new(StringComparer.Ordinal);
 
     public int Count => _records.Count;
@@ -42,16 +39,17 @@ internal sealed class SaveFileContents
     public static SaveFileContents Parse(byte[] bytes, List<string> unreadable)
     {
         var text = StoredFileLoader.WithoutByteOrderMark(bytes).Span;
-        var reader = new Utf8JsonReader(text, ScanOptions);
+        var reader = new Utf8JsonReader(text, JsonScan.Options);
         JsonScan.ReadRootObject(ref reader, "records");
         var contents = new SaveFileContents();
+        string? current = null;
         try
         {
-            while (JsonScan.NextMember(ref reader, out string? key))
+            while (JsonScan.NextMember(ref reader, out string? key, out current))
             {
                 if (key is null)
                 {
-                    unreadable.Add($"the record at byte {reader.TokenStartIndex} has a key that is not valid text");
+                    unreadable.Add($"record '{current}' has a key that is not valid text");
                     reader.Skip();
                 }
                 else if (contents.Contains(key))
@@ -64,12 +62,14 @@ internal sealed class SaveFileContents
                 else
                     unreadable.Add($"record '{key}' {fault}");
             }
+            current = null;
             if (reader.Read())
                 unreadable.Add($"the text from byte {reader.TokenStartIndex} on follows the end of the records");
         }
         catch (JsonException exception)
         {
-            unreadable.Add($"the text from byte {reader.BytesConsumed} on does not parse ({exception.Message})");
+            string what = string.IsNullOrEmpty(current) ? "the text" : $"record '{current}' and the text after it";
+            unreadable.Add($"{what} from byte {reader.BytesConsumed} on cannot be parsed ({exception.Message})");
         }
         return contents;
     }
@@ -120,7 +120,7 @@ internal sealed class SaveFileContents
         byte[]? value = null;
         int properties = 0;
         fault = null;
-        while (JsonScan.NextMember(ref reader, out string? name))
+        while (JsonScan.NextMember(ref reader, out string? name, out _))
         {
             properties++;
             if (name == TypeProperty && reader.TokenType == JsonTokenType.String)

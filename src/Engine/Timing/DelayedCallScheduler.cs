@@ -10,6 +10,9 @@ internal sealed class DelayedCallScheduler
 {
     private readonly World _world;
     private readonly List<DelayedCall> _calls = new();
+    // The calls due in the pass being run, earliest first (ties in the order they were scheduled).
+    private readonly List<DelayedCall> _due = new();
+    private static readonly Predicate<DelayedCall> IsDone = c => c.IsDone;
 
     public DelayedCallScheduler(World world) => _world = world;
 
@@ -39,29 +42,55 @@ internal sealed class DelayedCallScheduler
     {
         if (_calls.Count == 0)
             return;
-        float now = _world.Time.Elapsed + 1e-5f;
-        foreach (var call in _calls.Where(c => !c.IsDone && c.DueAt <= now).OrderBy(c => c.DueAt).ToArray())
+        // A call that steps a frame from inside itself runs a nested pass over its own list.
+        var due = _due.Count == 0 ? _due : new List<DelayedCall>();
+        try
         {
-            if (call.IsDone)
-                continue;
-            if (call.Owner is not null && call.Owner.IsDestroyed)
-            {
-                call.Cancel();
-                continue;
-            }
-            try
-            {
-                call.Action();
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception, call.Owner?.Name);
-            }
-            if (call.RepeatRate > 0f && !call.IsDone)
-                call.DueAt += call.RepeatRate;
-            else
-                call.IsFinished = true;
+            CollectDue(due, _world.Time.Elapsed + 1e-5f);
+            foreach (var call in due)
+                Run(call);
         }
-        _calls.RemoveAll(c => c.IsDone);
+        finally
+        {
+            due.Clear();
+        }
+        _calls.RemoveAll(IsDone);
+    }
+
+    /// <summary>The calls due by <paramref name="now"/>, earliest first and stable among equals.</summary>
+    private void CollectDue(List<DelayedCall> due, float now)
+    {
+        foreach (var call in _calls)
+        {
+            if (call.IsDone || call.DueAt > now)
+                continue;
+            int at = due.Count;
+            while (at > 0 && due[at - 1].DueAt > call.DueAt)
+                at--;
+            due.Insert(at, call);
+        }
+    }
+
+    private static void Run(DelayedCall call)
+    {
+        if (call.IsDone)
+            return;
+        if (call.Owner is not null && call.Owner.IsDestroyed)
+        {
+            call.Cancel();
+            return;
+        }
+        try
+        {
+            call.Action();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, call.Owner?.Name);
+        }
+        if (call.RepeatRate > 0f && !call.IsDone)
+            call.DueAt += call.RepeatRate;
+        else
+            call.IsFinished = true;
     }
 }

@@ -23,7 +23,7 @@ internal static class FrameLoop
             world.Behaviours.Run(static h => h.HasUpdate, static b => b.CallUpdate());
             world.Routines.RunAfterUpdate();
             world.DelayedCalls.RunDue();
-            world.RunPhase(FramePhase.Tweens);
+            world.RunPhase(FramePhase.Motion);
             world.Behaviours.Run(static h => h.HasLateUpdate, static b => b.CallLateUpdate());
             world.RunPhase(FramePhase.LateFrame);
             world.Routines.RunEndOfFrame();

@@ -14,17 +14,29 @@ internal sealed class RoutineScheduler
 {
     private readonly World _world;
     private readonly List<Routine> _routines = new();
+    // The routines of the pass being resumed: those started meanwhile wait for the next pass.
+    private readonly List<Routine> _resuming = new();
+    // Records of ended routines, kept for the next start (their handles are not: a handle never names another routine).
+    private readonly Stack<Routine> _free = new();
+    private readonly Predicate<Routine> _recycleDone;
+    private static readonly Dictionary<Type, string> MethodNames = new();
 
-    public RoutineScheduler(World world) => _world = world;
+    public RoutineScheduler(World world)
+    {
+        _world = world;
+        _recycleDone = RecycleIfDone;
+    }
 
     public int Count => _routines.Count(r => !r.Handle.IsDone);
 
     public Coroutine Start(Behaviour host, IEnumerator body)
     {
-        var routine = new Routine(new Coroutine(host, MethodNameOf(body)), body);
+        var handle = new Coroutine(host, MethodNameOf(body));
+        var routine = _free.Count > 0 ? _free.Pop() : new Routine();
+        routine.Begin(handle, body);
         _routines.Add(routine);
         Advance(routine);
-        return routine.Handle;
+        return handle;
     }
 
     public void Stop(Behaviour host, Coroutine? handle)
@@ -62,8 +74,35 @@ internal sealed class RoutineScheduler
         if (_routines.Count == 0)
             return;
         int frame = _world.Time.FrameCount;
-        foreach (var routine in _routines.ToArray())
+        if (_resuming.Count > 0)
         {
+            ResumeCopy(endOfFrame, frame);
+            return;
+        }
+        _resuming.AddRange(_routines);
+        try
+        {
+            ResumeEach(_resuming, endOfFrame, frame);
+        }
+        finally
+        {
+            _resuming.Clear();
+        }
+        _routines.RemoveAll(_recycleDone);
+    }
+
+    /// <summary>A pass inside a pass: its own copy, and no record recycled while the outer pass still holds them.</summary>
+    private void ResumeCopy(bool endOfFrame, int frame)
+    {
+        ResumeEach(new List<Routine>(_routines), endOfFrame, frame);
+        _routines.RemoveAll(static r => r.Handle.IsDone);
+    }
+
+    private void ResumeEach(List<Routine> routines, bool endOfFrame, int frame)
+    {
+        for (int i = 0; i < routines.Count; i++)
+        {
+            var routine = routines[i];
             if (routine.Handle.IsDone)
                 continue;
             if (endOfFrame != routine.Wait is WaitForEndOfFrame)
@@ -76,7 +115,6 @@ internal sealed class RoutineScheduler
                 continue;
             Advance(routine);
         }
-        _routines.RemoveAll(r => r.Handle.IsDone);
     }
 
     private void Advance(Routine routine)
@@ -125,20 +163,49 @@ internal sealed class RoutineScheduler
         }
     }
 
-    /// <summary>Iterator classes are named like "&lt;Fade&gt;d__3"; the part in angle brackets is the method.</summary>
-    private static string MethodNameOf(IEnumerator body)
+    private bool RecycleIfDone(Routine routine)
     {
-        var name = body.GetType().Name;
-        int open = name.IndexOf('<');
-        int close = name.IndexOf('>');
-        return open >= 0 && close > open ? name[(open + 1)..close] : name;
+        if (!routine.Handle.IsDone)
+            return false;
+        routine.End();
+        _free.Push(routine);
+        return true;
     }
 
-    private sealed class Routine(Coroutine handle, IEnumerator body)
+    /// <summary>Iterator classes are named like "&lt;Fade&gt;d__3"; the part in angle brackets is the method. Kept per class.</summary>
+    private static string MethodNameOf(IEnumerator body)
     {
-        public Coroutine Handle { get; } = handle;
-        public Stack<IEnumerator> Stack { get; } = new(new[] { body });
+        var type = body.GetType();
+        lock (MethodNames)
+        {
+            if (MethodNames.TryGetValue(type, out var known))
+                return known;
+            var name = type.Name;
+            int open = name.IndexOf('<');
+            int close = name.IndexOf('>');
+            return MethodNames[type] = open >= 0 && close > open ? name[(open + 1)..close] : name;
+        }
+    }
+
+    private sealed class Routine
+    {
+        public Coroutine Handle { get; private set; } = null!;
+        public Stack<IEnumerator> Stack { get; } = new();
         public object? Wait { get; set; }
         public int YieldFrame { get; set; }
+
+        public void Begin(Coroutine handle, IEnumerator body)
+        {
+            Handle = handle;
+            Stack.Push(body);
+        }
+
+        /// <summary>Lets go of everything the ended routine held.</summary>
+        public void End()
+        {
+            Stack.Clear();
+            Wait = null;
+            YieldFrame = 0;
+        }
     }
 }

@@ -12,31 +12,31 @@ namespace Engine.Tweening;
 public static class TransformTweens
 {
     public static Tween<Vector3> MoveTo(this Transform transform, Vector3 position, float duration) =>
-        Value(transform, () => transform.Position, p => transform.Position = p, position, duration, TweenMaths.Vector3);
+        Value(transform, () => transform.Position, p => transform.Position = p, position, duration, TweenValueTypes.Vector3);
 
     public static Tween<float> MoveXTo(this Transform transform, float x, float duration) =>
-        Value(transform, () => transform.Position.X, v => transform.Position = transform.Position with { X = v }, x, duration, TweenMaths.Float);
+        Value(transform, () => transform.Position.X, v => transform.Position = transform.Position with { X = v }, x, duration, TweenValueTypes.Float);
 
     public static Tween<float> MoveYTo(this Transform transform, float y, float duration) =>
-        Value(transform, () => transform.Position.Y, v => transform.Position = transform.Position with { Y = v }, y, duration, TweenMaths.Float);
+        Value(transform, () => transform.Position.Y, v => transform.Position = transform.Position with { Y = v }, y, duration, TweenValueTypes.Float);
 
     public static Tween<float> MoveZTo(this Transform transform, float z, float duration) =>
-        Value(transform, () => transform.Position.Z, v => transform.Position = transform.Position with { Z = v }, z, duration, TweenMaths.Float);
+        Value(transform, () => transform.Position.Z, v => transform.Position = transform.Position with { Z = v }, z, duration, TweenValueTypes.Float);
 
     public static Tween<Vector3> LocalMoveTo(this Transform transform, Vector3 localPosition, float duration) =>
-        Value(transform, () => transform.LocalPosition, p => transform.LocalPosition = p, localPosition, duration, TweenMaths.Vector3);
+        Value(transform, () => transform.LocalPosition, p => transform.LocalPosition = p, localPosition, duration, TweenValueTypes.Vector3);
 
     public static Tween<float> LocalMoveXTo(this Transform transform, float x, float duration) =>
-        Value(transform, () => transform.LocalPosition.X, v => transform.LocalPosition = transform.LocalPosition with { X = v }, x, duration, TweenMaths.Float);
+        Value(transform, () => transform.LocalPosition.X, v => transform.LocalPosition = transform.LocalPosition with { X = v }, x, duration, TweenValueTypes.Float);
 
     public static Tween<float> LocalMoveYTo(this Transform transform, float y, float duration) =>
-        Value(transform, () => transform.LocalPosition.Y, v => transform.LocalPosition = transform.LocalPosition with { Y = v }, y, duration, TweenMaths.Float);
+        Value(transform, () => transform.LocalPosition.Y, v => transform.LocalPosition = transform.LocalPosition with { Y = v }, y, duration, TweenValueTypes.Float);
 
     public static Tween<float> LocalMoveZTo(this Transform transform, float z, float duration) =>
-        Value(transform, () => transform.LocalPosition.Z, v => transform.LocalPosition = transform.LocalPosition with { Z = v }, z, duration, TweenMaths.Float);
+        Value(transform, () => transform.LocalPosition.Z, v => transform.LocalPosition = transform.LocalPosition with { Z = v }, z, duration, TweenValueTypes.Float);
 
     public static Tween<Vector3> ScaleTo(this Transform transform, Vector3 scale, float duration) =>
-        Value(transform, () => transform.LocalScale, s => transform.LocalScale = s, scale, duration, TweenMaths.Vector3);
+        Value(transform, () => transform.LocalScale, s => transform.LocalScale = s, scale, duration, TweenValueTypes.Vector3);
 
     /// <summary>Scales to the same factor on every axis.</summary>
     public static Tween<Vector3> ScaleTo(this Transform transform, float scale, float duration) =>
@@ -45,12 +45,12 @@ public static class TransformTweens
     /// <summary>Turns the world rotation to the Euler angles <paramref name="eulerDegrees"/> (Z, then X, then Y).</summary>
     public static Tween<Quaternion> RotateTo(this Transform transform, Vector3 eulerDegrees, float duration) =>
         Value(transform, () => transform.Rotation, r => transform.Rotation = r, EulerAngles.ToQuaternion(eulerDegrees), duration,
-            TweenMaths.Rotation);
+            TweenValueTypes.Rotation);
 
     /// <summary>Turns the local rotation to the Euler angles <paramref name="eulerDegrees"/> (Z, then X, then Y).</summary>
     public static Tween<Quaternion> LocalRotateTo(this Transform transform, Vector3 eulerDegrees, float duration) =>
         Value(transform, () => transform.LocalRotation, r => transform.LocalRotation = r, EulerAngles.ToQuaternion(eulerDegrees), duration,
-            TweenMaths.Rotation);
+            TweenValueTypes.Rotation);
 
     /// <summary>Punches the local position by <paramref name="punch"/> and springs back, as <see cref="PunchScale"/> describes.</summary>
     public static Tween PunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
@@ -106,7 +106,7 @@ public static class TransformTweens
         PathKind kind = PathKind.Linear, int resolution = 10) =>
         new(transform, local: true, localPoints, duration, kind, resolution);
 
-    private static Tween<T> Value<T>(Transform transform, Func<T> getter, Action<T> setter, T end, float duration, TweenMath<T> math)
+    private static Tween<T> Value<T>(Transform transform, Func<T> getter, Action<T> setter, T end, float duration, TweenValueMath<T> math)
     {
         ArgumentNullException.ThrowIfNull(transform);
         return new Tween<T>(getter, setter, end, duration, math).SetTarget(transform);

@@ -76,6 +76,14 @@ public abstract class Tween : IRuntimeHandle
 
     public bool IsComplete { get; private set; }
 
+    /// <summary>The handle's view of <see cref="IsComplete"/>: the tween reached its end (a kept tween plays again on <see cref="Restart"/>).</summary>
+    public bool IsFinished => IsComplete;
+
+    /// <summary>Killed before its end: by <see cref="Cancel"/> or <see cref="Kill"/>, or with its target.</summary>
+    public bool IsCancelled => !IsActive && !IsComplete;
+
+    public bool IsDone => IsFinished || IsCancelled;
+
     /// <summary>Active, not paused and not complete (a tween in its delay is playing).</summary>
     public bool IsPlaying => IsActive && !IsComplete && (Parent is null ? !_paused : Parent.IsPlaying);
 
@@ -111,22 +119,22 @@ public abstract class Tween : IRuntimeHandle
 
     /// <summary>Tweens a float from its value when the tween starts to <paramref name="end"/>.</summary>
     public static Tween<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        new(getter, setter, end, duration, TweenMaths.Float);
+        new(getter, setter, end, duration, TweenValueTypes.Float);
 
     /// <summary>Tweens an integer; intermediate values round to the nearest whole number.</summary>
     public static Tween<int> To(Func<int> getter, Action<int> setter, int end, float duration) =>
-        new(getter, setter, end, duration, TweenMaths.Int);
+        new(getter, setter, end, duration, TweenValueTypes.Int);
 
     public static Tween<System.Numerics.Vector2> To(Func<System.Numerics.Vector2> getter, Action<System.Numerics.Vector2> setter,
         System.Numerics.Vector2 end, float duration) =>
-        new(getter, setter, end, duration, TweenMaths.Vector2);
+        new(getter, setter, end, duration, TweenValueTypes.Vector2);
 
     public static Tween<System.Numerics.Vector3> To(Func<System.Numerics.Vector3> getter, Action<System.Numerics.Vector3> setter,
         System.Numerics.Vector3 end, float duration) =>
-        new(getter, setter, end, duration, TweenMaths.Vector3);
+        new(getter, setter, end, duration, TweenValueTypes.Vector3);
 
     public static Tween<Graphics.Color> To(Func<Graphics.Color> getter, Action<Graphics.Color> setter, Graphics.Color end, float duration) =>
-        new(getter, setter, end, duration, TweenMaths.Color);
+        new(getter, setter, end, duration, TweenValueTypes.Color);
 
     /// <summary>Tweens only the alpha of a colour property, leaving its other channels as they are each frame.</summary>
     public static Tween<float> ToAlpha(Func<Graphics.Color> getter, Action<Graphics.Color> setter, float alpha, float duration)
@@ -157,6 +165,9 @@ public abstract class Tween : IRuntimeHandle
         RequireRoot(nameof(Pause));
         _paused = true;
     }
+
+    /// <summary>The handle's way to stop a tween: <see cref="Kill"/> without completing.</summary>
+    public void Cancel() => Kill();
 
     /// <summary>
     /// Stops the tween for good. Without <paramref name="complete"/> the value stays where it stands; with it the tween

@@ -4,14 +4,14 @@ using Engine.Timing;
 namespace Engine.Tweening;
 
 /// <summary>
-/// The world's tweens, updated once a frame at <see cref="FramePhase.Tweens"/> in creation order. Tweens made during the
+/// The world's tweens, updated once a frame at <see cref="FramePhase.Motion"/> in creation order. Tweens made during the
 /// update wait for the next frame; killed tweens and tweens handed to sequences leave the list after the update.
 /// </summary>
 internal sealed class TweenSystem
 {
     private readonly List<Tween> _tweens = new();
 
-    private TweenSystem() => World.Current.AddPhaseHandler(FramePhase.Tweens, Update);
+    private TweenSystem() => World.Current.AddPhaseHandler(FramePhase.Motion, Update);
 
     public static TweenSystem Current => World.Current.GetSystem<TweenSystem>();
 

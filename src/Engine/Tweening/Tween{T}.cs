@@ -10,7 +10,7 @@ public sealed class Tween<T> : Tween
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
-    private readonly TweenMath<T> _math;
+    private readonly TweenValueMath<T> _math;
     private readonly T _endGiven;
     private T _start = default!;
     private T _end;
@@ -18,7 +18,7 @@ public sealed class Tween<T> : Tween
     private bool _relative;
     private bool _startGiven;
 
-    internal Tween(Func<T> getter, Action<T> setter, T end, float duration, TweenMath<T> math)
+    internal Tween(Func<T> getter, Action<T> setter, T end, float duration, TweenValueMath<T> math)
         : base(duration)
     {
         ArgumentNullException.ThrowIfNull(getter);
@@ -59,6 +59,22 @@ public sealed class Tween<T> : Tween
     {
         RequireUnplayed(nameof(From));
         return StartAt(start, _relative ? _math.Apply(_getter(), _endGiven) : _endGiven);
+    }
+
+    /// <summary>
+    /// Gives the tween a new start and end and plays it again from the start (its delay again), as
+    /// <see cref="Tween.Restart"/> does. A tween kept with auto-kill off is reused this way instead of making a new one
+    /// for each use of a pooled object.
+    /// </summary>
+    public Tween<T> ChangeValues(T start, T end)
+    {
+        _start = start;
+        _end = end;
+        _relative = false;
+        _startGiven = true;
+        _change = _math.Change(start, end);
+        Restart();
+        return this;
     }
 
     private Tween<T> StartAt(T start, T end)

@@ -71,8 +71,10 @@ public sealed class EventSystem
     internal void RefreshTargets()
     {
         _targetCanvases.Clear();
-        foreach (var canvas in _ui.Canvases)
+        var canvases = _ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || !canvas.IsRoot)
                 continue;
             if (_targetNodes.Count == _targetCanvases.Count)

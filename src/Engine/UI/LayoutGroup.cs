@@ -23,8 +23,9 @@ public abstract class LayoutGroup : UiBehaviour, ILayoutSource
     {
         var children = _children ??= new List<RectTransform>();
         children.Clear();
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             if (child is not RectTransform rect || !child.SceneObject.ActiveSelf || LayoutUtility.IgnoresLayout(child))
                 continue;
             if (child.SceneObject.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter)

@@ -1,4 +1,8 @@
+using TobrikSamples.Blueprint;
+using TobrikSamples.DrawingBoard;
+using TobrikSamples.ForwardStack;
 using TobrikSamples.Level;
+using TobrikSamples.Runner;
 using TobrikSamples.SDK;
 
 namespace TobrikSamples.Table;
@@ -37,10 +41,14 @@ public static class SampleTable
         // Interaction zones (IdleArcade/IS)
 
         // Runner (Runner-Module)
+        new(RunnerSample.Name, "Runner-Module", "A runner glides along the level spline that HCController chained from road pieces, jumping off pads.", RunnerSample.Build),
 
         // Forward-stacking runner (ForwardStack-Module)
+        new(ForwardStackSample.Name, "ForwardStack-Module", "Run forward collecting nodes into a swaying stack; obstacles knock them off or destroy them.", ForwardStackSample.Build),
 
         // Drawing board and level-layout tool
+        new(DrawingBoardSample.Name, "DrawingBoard-Module", "Draw on the board with the mouse: the stroke becomes a line, then a spline wrapped in a tube.", DrawingBoardSample.Build),
+        new(LevelLayoutSample.Name, "Blueprint-Module", "A layout asset builds a ring of crates under one root; edit, scatter, read back and rebuild it.", LevelLayoutSample.Build),
     };
 
     /// <summary>The row of that name (compared exactly), or null.</summary>

@@ -3,10 +3,12 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Physics;
+using Engine.Pooling;
 using Engine.Timing;
 
 /// <summary>
-/// The catcher under the end of the track: a droplet that hits it splashes in its blob's colour and, 0.2 s later, the
+/// The catcher under the end of the track: a droplet that hits it splashes in its blob's colour (a splash from the
+/// splash template's pool) and, 0.2 s later, the
 /// blob paints and pays (<see cref="BlobSpawner.Done"/>) and the droplet shrinks away. Each droplet counts once.
 /// </summary>
 public class BlobCatcher : Behaviour
@@ -15,6 +17,8 @@ public class BlobCatcher : Behaviour
 
     /// <summary>The splash; every particle system in it takes the blob's colour.</summary>
     public SceneObject? particlePrefab;
+
+    [NonSerialized] private readonly List<ParticleSystem> _splashSystems = new();
 
     protected override void OnCollisionEnter(Collision collision)
     {
@@ -42,10 +46,12 @@ public class BlobCatcher : Behaviour
     {
         if (particlePrefab is null)
             return;
-        var splash = Instantiate(particlePrefab, point, Quaternion.Identity);
+        var splash = TemplatePool.Spawn(particlePrefab, point, Quaternion.Identity);
         if (blob is null)
             return;
-        foreach (var system in splash.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        splash.GetComponentsInChildren(_splashSystems, includeInactive: true);
+        foreach (var system in _splashSystems)
             system.StartColor = blob.LevelColor;
+        _splashSystems.Clear();
     }
 }

@@ -1,7 +1,12 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Pooling;
 using Engine.Tweening;
 
-/// <summary>The droplet a blob drops at the end of the track; the catcher takes it once, then it shrinks and goes.</summary>
+/// <summary>
+/// The droplet a blob drops at the end of the track; the catcher takes it once, then it shrinks and goes back to the
+/// droplet template's pool (a droplet made otherwise is destroyed).
+/// </summary>
 public class BlobHelper : Behaviour
 {
     public const string BlobTag = "Blob";
@@ -15,12 +20,29 @@ public class BlobHelper : Behaviour
     /// <summary>Its shrink has ended; it goes in its next frame.</summary>
     public bool destroy;
 
+    // The shrink is made once and played again by each use of a pooled droplet.
+    [NonSerialized] private Tween<Vector3>? _shrink;
+
+    protected override void OnEnable()
+    {
+        done = false;
+        destroy = false;
+    }
+
     protected override void Update()
     {
-        if (destroy)
+        if (destroy && !TemplatePool.Release(SceneObject))
             Destroy(SceneObject);
     }
 
     /// <summary>Shrinks to nothing over half a second, then removes the droplet.</summary>
-    public void Done() => Transform.ScaleTo(0f, ShrinkSeconds).OnComplete(() => destroy = true);
+    public void Done()
+    {
+        if (_shrink is { IsActive: true })
+            _shrink.Restart();
+        else
+            _shrink = Transform.ScaleTo(0f, ShrinkSeconds).SetAutoKill(false).OnComplete(Shrunk);
+    }
+
+    private void Shrunk() => destroy = true;
 }

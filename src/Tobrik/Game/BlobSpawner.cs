@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Pooling;
 using Engine.Splines;
 using Engine.Timing;
 using Engine.Tweening;
@@ -9,7 +10,7 @@ using Color = Engine.Graphics.Color;
 
 /// <summary>
 /// One blob stream: a coloured length of tube that grows from the start of the scene's track spline, slides along it,
-/// shrinks into its end and drops a droplet there (<see cref="BlobHelper"/>). When the catcher reports the catch the blob
+/// shrinks into its end and drops a droplet there (<see cref="BlobHelper"/>, from the droplet template's pool). When the catcher reports the catch the blob
 /// hands its colour to the game, waits off the track and queues to run again. A merge turns it into a ball that circles
 /// the spinner: the kept blob's ball comes back to its tube, a used-up blob goes with its ball. Its level sets its colour
 /// and its coin value.
@@ -122,7 +123,7 @@ public class BlobSpawner : Behaviour
         if (blobHelperPrefab is null)
             return;
         var end = spline is not null ? spline.Evaluate(1.0).Position : Transform.Position;
-        var droplet = Instantiate(blobHelperPrefab, end, Quaternion.Identity);
+        var droplet = TemplatePool.Spawn(blobHelperPrefab, end, Quaternion.Identity);
         Wear(droplet);
         if (droplet.GetComponent<BlobHelper>() is { } helper)
             helper.blob = this;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Pooling;
 using Engine.Timing;
 using Color = Engine.Graphics.Color;
 
@@ -13,6 +14,12 @@ public partial class Glorpa
     private const float MergeStepSeconds = 0.2f;
     private const float MergeSettleSeconds = 1.5f;
     private const int BlobsPerMerge = 3;
+
+    /// <summary>Blobs kept by a merge under way, with the level the merge was paid for: saved at that level at once.</summary>
+    private readonly Dictionary<BlobSpawner, int> m_MergeOutcomes = new();
+
+    /// <summary>The level a blob counts as in the saved list: the one a merge under way was paid for, else its own.</summary>
+    internal int SavedLevelOf(BlobSpawner blob) => m_MergeOutcomes.TryGetValue(blob, out int merged) ? merged : blob.level;
 
     /// <summary>The stroke time K = speed × FPS × 15 s: the watcher's travel time and the base of a spent blob's wait.</summary>
     public float StrokeSeconds => speed * FPS * StrokeSecondsPerStep;
@@ -35,9 +42,12 @@ public partial class Glorpa
         draw = true;
         if (blobProgress is null)
             return;
-        var watcher = Instantiate(blobProgress).GetComponent<ProgressWatcher>();
+        var template = blobProgress.Transform;
+        var watcher = TemplatePool.Spawn(blobProgress, template.Position, template.Rotation).GetComponent<ProgressWatcher>();
         if (watcher is null)
             return;
+        // A watcher from the pool starts its run again at the top.
+        watcher.timer = 0f;
         watcher.coinVal = blob.coinVal;
         watcher.speed = StrokeSeconds;
     }
@@ -90,13 +100,14 @@ public partial class Glorpa
 
     /// <summary>
     /// Three blobs of the highest mergeable level become one of the next: the last one of that pool is kept, the two
-    /// before it are used up. Their balls fly 0.2 s apart; 1.5 s after the last the kept blob levels up and is saved.
+    /// before it are used up. The outcome is saved as soon as the blobs are taken (at once when the merge is on offer,
+    /// as it is when bought), so a quit during the effect keeps what was paid for. Their balls fly 0.2 s apart; 1.5 s
+    /// after the last the kept blob levels up.
     /// </summary>
     public IEnumerator Combine()
     {
         if (!canCombine)
             yield return null;
-        yield return new WaitForSeconds(0f);
         int m = maxCombineLevel;
         // The control state offers the merge only with three blobs in the pool; a merge without them takes nothing.
         if (m < 0 || m >= blobsPool.Length || blobsPool[m].Count < BlobsPerMerge)
@@ -108,6 +119,9 @@ public partial class Glorpa
         kept.fxPos = MergeTarget(1);
         first.fxPos = MergeTarget(0);
         second.fxPos = MergeTarget(2);
+        m_MergeOutcomes[kept] = m + 1;
+        Save();
+        yield return new WaitForSeconds(0f);
 
         yield return new WaitForSeconds(MergeStepSeconds);
         kept.upgrading = true;
@@ -117,6 +131,7 @@ public partial class Glorpa
         second.upgrading = true;
         yield return new WaitForSeconds(MergeSettleSeconds);
 
+        m_MergeOutcomes.Remove(kept);
         kept.level = m + 1;
         kept.LevelUp();
         AddBlob(kept);
@@ -137,15 +152,28 @@ public partial class Glorpa
             SpawnNext();
     }
 
+    /// <summary>
+    /// Restores the next saved blob. A saved level that no blob can have (below 0, above the top level a merge reaches)
+    /// is skipped once, with a warning, and the restore goes on with the next.
+    /// </summary>
     private void RestoreNextBlob()
     {
-        var blob = CreateBlob();
-        blob.level = blobPayload.Levels[loadedBlobs];
-        blob.LevelUp();
+        var levels = blobPayload.Levels;
+        int index = loadedBlobs;
         // Counted before the save, so the save lists this blob once: as restored, not as still waiting.
         loadedBlobs++;
-        if (loadedBlobs >= blobPayload.Levels.Length)
-            blobsLoaded = true;
+        blobsLoaded = loadedBlobs >= levels.Length;
+        if (index >= levels.Length)
+            return;
+        if (levels[index] < 0 || levels[index] > maxBlobLevel)
+        {
+            Log.Warning($"Saved blob {index} has level {levels[index]}, which no blob reaches (0 to {maxBlobLevel}); it is left out.");
+            Save();
+            return;
+        }
+        var blob = CreateBlob();
+        blob.level = levels[index];
+        blob.LevelUp();
         Save();
     }
 

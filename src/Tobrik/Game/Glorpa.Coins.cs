@@ -10,6 +10,8 @@ public partial class Glorpa
     private const float TextBesideSlot = 1.4f;
     private const float TextScatter = 0.3f;
 
+    [NonSerialized] private readonly Dictionary<int, string> coinTexts = new();
+
     /// <summary>Pays <paramref name="coinVal"/> coins when the slot holds a slice and shows "+N" from the "PlusOne" pool.</summary>
     public void Progress(Slot sl, int coinVal)
     {
@@ -22,6 +24,14 @@ public partial class Glorpa
         var r = Rng.InsideUnitCircle();
         // 1.4 to the right of the slot, 5 toward the camera, scattered a little in the picture's plane.
         var p = sl.Transform.Position - TextTowardCamera * Vector3.UnitZ + TextBesideSlot * Vector3.UnitX + TextScatter * new Vector3(r.X, r.Y, 0f);
-        text.GetComponent<PlusOne>()?.Activate(p, coinVal.ToString(CultureInfo.InvariantCulture));
+        text.GetComponent<PlusOne>()?.Activate(p, CoinText(coinVal));
+    }
+
+    /// <summary>The amount as text, made once per amount: strokes pay the same few amounts over and over.</summary>
+    private string CoinText(int coins)
+    {
+        if (!coinTexts.TryGetValue(coins, out var text))
+            coinTexts[coins] = text = coins.ToString(CultureInfo.InvariantCulture);
+        return text;
     }
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Pooling;
 using Engine.Timing;
 
 /// <summary>
 /// The stroke watcher: a trigger bar that runs from the "Top" marker to the "Bottom" marker in step with a stroke's
-/// paint and pays the stroke's coin value for every filled slot whose collider it leaves.
+/// paint and pays the stroke's coin value for every filled slot whose collider it leaves. At the bottom it goes back to
+/// its template's pool (a watcher made otherwise is destroyed).
 /// </summary>
 public class ProgressWatcher : Behaviour
 {
@@ -35,7 +37,7 @@ public class ProgressWatcher : Behaviour
         timer += Time.DeltaTime / speed;
         if (top is not null && bottom is not null)
             Transform.Position = Vector3.Lerp(top.Position, bottom.Position, Math.Clamp(timer, 0f, 1f));
-        if (timer >= 1f)
+        if (timer >= 1f && !TemplatePool.Release(SceneObject))
             Destroy(SceneObject);
     }
 

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Storage;
 
 namespace Engine.Tests.Storage;
@@ -95,22 +96,11 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("truncated")]
     [InlineData("empty")]
     [InlineData("garbage")]
     [InlineData("whitespace")]
     [InlineData("[]")]
-    [InlineData("{\"ints\": {\"coins\": \"many\"}}")]
-    [InlineData("{\"ints\": {\"coins\": 1.5}}")]
-    [InlineData("{\"ints\": {\"coins\": 99999999999}}")]
-    [InlineData("{\"floats\": {\"ratio\": true}}")]
-    [InlineData("{\"strings\": {\"name\": 5}}")]
-    [InlineData("{\"ints\": [1]}")]
-    [InlineData("{\"bools\": {}}")]
-    [InlineData("{\"ints\": {\"coins\": 1}, \"strings\": {\"coins\": \"1\"}}")]
-    [InlineData("{\"ints\": {\"coins\\udfff\": 1}}")]
-    [InlineData("{\"strings\": {\"name\": \"\\udfff\"}}")]
-    [InlineData("{\"in\\ud800ts\": {}}")]
+    [InlineData("\"coins\"")]
     public void A_bad_preference_file_is_moved_aside_and_the_store_starts_empty(string kind)
     {
         PreferenceStore.SetInt("coins", 50);
@@ -132,6 +122,44 @@ public sealed class PreferenceStoreTests : IDisposable
         _sandbox.Relaunch();
         Assert.Equal(5, PreferenceStore.GetInt("coins"));
         Assert.Equal(bad, File.ReadAllBytes(Assert.Single(_sandbox.FilesMovedAside(FileName))));
+    }
+
+    /// <summary>Files with the good entries "coins" (50) and "name" ("player") and one bad entry, named second.</summary>
+    public static TheoryData<string, string> FilesWithABadEntry => new()
+    {
+        { "{\"ints\": {\"coins\": 50, \"lives\": \"many\"}, \"strings\": {\"name\": \"player\"}}", "lives" },
+        { "{\"ints\": {\"coins\": 50, \"lives\": 1.5}, \"strings\": {\"name\": \"player\"}}", "lives" },
+        { "{\"ints\": {\"coins\": 50, \"lives\": 99999999999}, \"strings\": {\"name\": \"player\"}}", "lives" },
+        { "{\"ints\": {\"coins\": 50, \"lives\": null}, \"strings\": {\"name\": \"player\"}}", "lives" },
+        { "{\"ints\": {\"coins\": 50}, \"floats\": {\"ratio\": true}, \"strings\": {\"name\": \"player\"}}", "ratio" },
+        { "{\"ints\": {\"coins\": 50}, \"strings\": {\"name\": \"player\", \"title\": 5}}", "title" },
+        { "{\"ints\": {\"coins\": 50}, \"floats\": [1], \"strings\": {\"name\": \"player\"}}", "floats" },
+        { "{\"ints\": {\"coins\": 50}, \"bools\": {}, \"strings\": {\"name\": \"player\"}}", "bools" },
+        { "{\"ints\": {\"coins\": 50}, \"strings\": {\"name\": \"player\", \"coins\": \"1\"}}", "coins" },
+        { "{\"ints\": {\"coins\": 50, \"lives\\udfff\": 1}, \"strings\": {\"name\": \"player\"}}", "lives\\udfff" },
+        { "{\"ints\": {\"coins\": 50}, \"strings\": {\"name\": \"player\", \"title\": \"\\udfff\"}}", "title" },
+        { "{\"ints\": {\"coins\": 50}, \"stri\\ud800ngs\": {}, \"strings\": {\"name\": \"player\"}}", "stri\\ud800ngs" },
+        { "{\"ints\": {\"coins\": 50}, \"strings\": {\"name\": \"player\", \"title\": \"cut sh", "title" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesWithABadEntry))]
+    public void A_bad_entry_costs_only_itself_and_the_file_as_it_was_is_kept_aside(string text, string badKey)
+    {
+        File.WriteAllText(PreferencePath, text);
+
+        _sandbox.Relaunch();
+
+        Assert.Equal(50, PreferenceStore.GetInt("coins"));
+        Assert.Equal("player", PreferenceStore.GetString("name"));
+        var error = Assert.Single(_sandbox.Host.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains($"'{badKey}'", error.Message);
+        Assert.Equal(text, File.ReadAllText(Assert.Single(_sandbox.FilesMovedAside(FileName))));
+
+        _sandbox.Relaunch();
+        Assert.Equal(50, PreferenceStore.GetInt("coins"));
+        Assert.DoesNotContain(_sandbox.Host.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Single(_sandbox.FilesMovedAside(FileName));
     }
 
     [Fact]

@@ -171,4 +171,70 @@ public sealed class RoutineTests : IDisposable
         var error = Assert.Throws<MissingMethodException>(() => _routines.Invoke("Nope", 1f));
         Assert.Contains("Nope", error.Message);
     }
+
+    /// <summary>
+    /// Random starts of routines of random lengths, stops by handle and by host, and frames: every routine advances one
+    /// step a frame until it ends or is stopped, and a handle, once done, never controls a routine started after it.
+    /// </summary>
+    [Fact]
+    public void RandomStartsAndStopsAdvanceEveryRoutineByItsOwnHandleOnly()
+    {
+        var random = new Random(1515);
+        var hosts = Enumerable.Range(0, 3).Select(i => new SceneObject("Host" + i).AddComponent<RoutineHost>()).ToArray();
+        var steps = new List<int>();
+        var model = new List<(Coroutine Handle, RoutineHost Host, int Length, bool Stopped)>();
+        IEnumerator Run(int id, int length)
+        {
+            for (int k = 0; k < length; k++)
+            {
+                steps[id]++;
+                yield return null;
+            }
+        }
+        for (int step = 0; step < 4000; step++)
+        {
+            int action = random.Next(10);
+            if (action < 4)
+            {
+                var host = hosts[random.Next(hosts.Length)];
+                int length = random.Next(0, 6);
+                steps.Add(0);
+                model.Add((host.StartCoroutine(Run(steps.Count - 1, length)), host, length, false));
+            }
+            else if (action < 6 && model.Count > 0)
+            {
+                int id = random.Next(model.Count);
+                var (handle, host, length, _) = model[id];
+                host.StopCoroutine(handle);
+                model[id] = (handle, host, length, true);
+            }
+            else if (action == 6)
+            {
+                var host = hosts[random.Next(hosts.Length)];
+                host.StopAllCoroutines();
+                for (int id = 0; id < model.Count; id++)
+                {
+                    if (ReferenceEquals(model[id].Host, host))
+                        model[id] = model[id] with { Stopped = true };
+                }
+            }
+            else
+            {
+                var before = steps.ToArray();
+                _host.Step();
+                for (int id = 0; id < model.Count; id++)
+                {
+                    var (handle, _, length, stopped) = model[id];
+                    bool running = !stopped && before[id] < length;
+                    Assert.Equal(running ? before[id] + 1 : before[id], steps[id]);
+                }
+            }
+            for (int id = 0; id < model.Count; id++)
+            {
+                var (handle, _, length, stopped) = model[id];
+                Assert.True(steps[id] <= length);
+                Assert.Equal(stopped || steps[id] == length && handle.IsFinished, handle.IsDone);
+            }
+        }
+    }
 }

@@ -65,6 +65,32 @@ public sealed class TweenHandleTests : IDisposable
         Assert.Equal(2, completed);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKeptTweenPlaysNewValuesFromTheStartAndCompletesEachTime(bool startedBefore)
+    {
+        int completed = 0;
+        var tween = ValueTween(10f, 1f).SetDelay(0.25f).SetAutoKill(false).OnComplete(() => completed++);
+        if (startedBefore)
+            _host.StepSeconds(1.25f);
+
+        tween.ChangeValues(-2f, 2f);
+        Assert.Equal(startedBefore ? -2f : 0f, _value);
+        _host.StepSeconds(0.25f);
+        Assert.Equal(-2f, _value, 4);
+        _host.StepSeconds(0.5f);
+        Assert.Equal(0f, _value, 4);
+        _host.StepSeconds(0.5f);
+        Assert.Equal(2f, _value);
+        Assert.True(tween.IsComplete && tween.IsActive);
+
+        tween.ChangeValues(5f, 6f);
+        _host.StepSeconds(1.25f);
+        Assert.Equal(6f, _value);
+        Assert.Equal(startedBefore ? 3 : 2, completed);
+    }
+
     [Fact]
     public void AKilledHandleControlsNothingEver()
     {

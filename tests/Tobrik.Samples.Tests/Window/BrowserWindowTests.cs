@@ -38,14 +38,15 @@ public sealed class BrowserWindowTests(WindowFixture window) : IDisposable
         // The first row is drawn in its colour where no text covers it.
         var first = listed[0].Item4;
         PixelAssert.Near(SampleLook.Row, PixelAssert.At(frame, new Vector3(first.XMax - 8f, first.Center.Y, 0f)), where: "on the first row");
-        PixelAssert.Near(SampleLook.Backdrop, frame.GetPixel(frame.Width / 2, frame.Height / 2 - 250), where: "below the last row");
+        // The list scrolls once the rows outgrow the window, so the backdrop is read in the margin beside the first row.
+        PixelAssert.Near(SampleLook.Backdrop, PixelAssert.At(frame, new Vector3(first.XMin - 6f, first.Center.Y, 0f)), where: "beside the first row");
     }
 
     [WindowFact(needsXdotool: true)]
     public void A_click_on_a_row_opens_its_sample_and_Back_or_Escape_returns_to_the_browser()
     {
-        var sample = SampleTable.Rows[^1];
         _samples.Show(null);
+        var sample = LastRowOnScreen();
 
         _samples.Click(Centre(BrowserScene.RowName(sample)));
         Assert.Same(sample, _samples.App.Current);
@@ -89,6 +90,13 @@ public sealed class BrowserWindowTests(WindowFixture window) : IDisposable
         Assert.Equal(SampleBuildList.BrowserName, _samples.Read(() => SceneManager.GetActiveScene().Name));
         Assert.False(DialogShown());
     }
+
+    /// <summary>The last row that the browser shows whole before any scrolling (the list scrolls once it outgrows the window).</summary>
+    private Sample LastRowOnScreen() => _samples.Read(() =>
+    {
+        float bottom = ((RectTransform)SceneObject.Find("ResetButton")!.Transform).ScreenRect.YMax;
+        return SampleTable.Rows.Last(row => ((RectTransform)SceneObject.Find(BrowserScene.RowName(row))!.Transform).ScreenRect.YMin > bottom);
+    });
 
     private bool DialogShown() => _samples.Read(() => SceneObject.Find(BrowserScene.DialogName) is not null);
 

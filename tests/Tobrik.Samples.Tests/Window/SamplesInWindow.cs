@@ -38,7 +38,7 @@ internal sealed class SamplesInWindow : IDisposable
 
     public void Frames(int count) => _window.Pump(Step, count);
 
-    public void Click(System.Numerics.Vector2 screenPoint) => _window.Click(Step, screenPoint);
+    public void Click(System.Numerics.Vector2 screenPoint, int holdFrames = 3) => _window.Click(Step, screenPoint, holdFrames);
 
     public void Key(string key)
     {

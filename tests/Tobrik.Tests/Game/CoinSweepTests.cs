@@ -73,6 +73,24 @@ public class CoinSweepTests
     }
 
     [Fact]
+    public void Strokes_one_after_another_reuse_one_watcher_and_each_pays_every_filled_slot()
+    {
+        using var rig = new PaintRig(new[] { true, false, true, false }, PaintRig.StillBlobs).Start();
+        var blob = rig.Blobs().Single();
+        ProgressWatcher? first = null;
+        for (int stroke = 1; stroke <= 3; stroke++)
+        {
+            rig.Game.OnDrop(Color.Red, blob);
+            var watcher = Assert.Single(rig.Watchers());
+            first ??= watcher;
+            Assert.Same(first, watcher);
+            Assert.Equal(0f, watcher.timer);
+            Assert.True(rig.Host.StepUntil(() => rig.Watchers().Length == 0, 2000), "the stroke ends");
+            Assert.Equal(stroke * 2 * blob.coinVal, rig.Coin);
+        }
+    }
+
+    [Fact]
     public void A_watcher_whose_time_is_up_in_one_frame_stands_at_the_bottom_and_is_gone_in_that_frame()
     {
         using var rig = new PaintRig().Start();

@@ -56,7 +56,7 @@ public class DropletTests
         Assert.Equal(PaintRig.LevelColours[2], rig.Game.color2);
         Assert.True(droplet.Transform.LocalScale.X < 0.5f, "the droplet shrinks once the blob has painted");
         rig.Host.StepSeconds(0.6f);
-        Assert.False(droplet.IsAlive);
+        Assert.False(droplet.IsAlive && droplet.SceneObject.ActiveInHierarchy, "the droplet is gone once it has shrunk");
     }
 
     [Theory]
@@ -130,6 +130,29 @@ public class DropletTests
         rig.Host.StepSeconds(1f / 3f);
         Assert.False(waiting.dropped);
         Assert.Empty(rig.Game.blobQ);
+    }
+
+    [Fact]
+    public void Each_drop_reuses_the_droplet_of_the_last_one_once_it_has_gone()
+    {
+        using var rig = new PaintRig(tune: PaintRig.StillBlobs).Start();
+        var blob = rig.Blobs().Single();
+        BlobHelper? firstDroplet = null;
+        for (int drop = 0; drop < 3; drop++)
+        {
+            blob.Drop();
+            var droplet = Assert.Single(EngineObject.FindObjectsOfType<BlobHelper>());
+            firstDroplet ??= droplet;
+            Assert.Same(firstDroplet, droplet);
+            Assert.False(droplet.done || droplet.destroy);
+            Assert.Equal(blob.blobHelperPrefab!.Transform.LocalScale, droplet.Transform.LocalScale);
+            Assert.Same(blob, droplet.blob);
+
+            Assert.True(rig.Host.StepUntil(() => droplet.done, 200), "the catcher takes the droplet");
+            Assert.Equal(drop + 1, Splashes().Length);
+            Assert.True(rig.Host.StepUntil(() => !droplet.SceneObject.ActiveInHierarchy, 400), "the droplet goes");
+        }
+        Assert.True(rig.Game.colored);
     }
 
     private static SceneObject[] Splashes() =>

@@ -21,12 +21,12 @@ public sealed class SavedBoardTests : IDisposable
         return new GameRig(Board(board), dataDirectory: _data.Path).Start();
     }
 
-    private static void StoreSlices(GameRig rig, int[] itemIndices, bool[] occupied)
+    private static void StoreSlices(GameRig rig, int[] itemIndices, bool[] occupied, int[]? indices = null)
     {
         var record = new Glorpa.SlicePayload
         {
             empty = false,
-            indices = Enumerable.Range(0, itemIndices.Length).ToArray(),
+            indices = indices ?? Enumerable.Range(0, itemIndices.Length).ToArray(),
             itemIndices = itemIndices,
             pIndices = itemIndices,
             occupied = occupied,
@@ -112,16 +112,143 @@ public sealed class SavedBoardTests : IDisposable
         Assert.Same(rig.Game.items[1].SceneObject, rig.Game.carriedObj);
     }
 
-    [Theory]
-    [InlineData(new[] { 1, 0, 2 }, new[] { true, true })]
-    [InlineData(new[] { 0, 1, 9, 3, 4 }, new[] { true, true, true, false, false })]
-    public void A_saved_board_that_does_not_fit_the_level_is_left_and_the_authored_board_is_played(int[] itemIndices, bool[] occupied)
+    /// <summary>The slices counted in the filled slots are each slice once, each counting itself in its slot.</summary>
+    private static void AssertSound(GameRig rig)
     {
-        using var rig = Relaunch("XX...", first => StoreSlices(first, itemIndices, occupied));
+        var game = rig.Game;
+        var filled = Enumerable.Range(0, rig.N).Where(k => game.slots[k].occupied).ToArray();
+        Assert.All(filled, k => Assert.Equal(k, game.itemsList[k].pIndex));
+        Assert.Equal(filled.Length, filled.Select(k => game.itemsList[k]).Distinct().Count());
+        var offBoard = game.unusedItems.Select(o => o.GetComponent<SlotItem>()!).ToHashSet();
+        Assert.Equal(rig.N, filled.Length + offBoard.Count);
+        Assert.DoesNotContain(filled, k => offBoard.Contains(game.itemsList[k]));
+    }
+
+    [Fact]
+    public void A_slot_whose_home_slice_sits_in_an_earlier_slot_restores_without_counting_that_slice_twice()
+    {
+        // Slot 1 holds slice 3, whose home slot 3 is empty, while slot 1's own slice sits in slot 0.
+        using var rig = Relaunch("XX...", first => StoreSlices(first, new[] { 1, 3, 0, 3, 4 }, new[] { true, true, true, false, false }));
+        var game = rig.Game;
+        AssertSound(rig);
+        Assert.Equal(0, game.items[1].pIndex);
+
+        rig.Drag(0, 1);
+        rig.Settle();
+
+        Assert.Equal(new[] { 3, 1, 0 }, rig.Counted().Take(3));
+        Assert.Equal(new[] { 3, 1, 0 }, rig.Shown().Take(3));
+        AssertSound(rig);
+        Assert.Equal(new[] { 3, 4 }, game.unusedSlots.Select(s => s.index));
+        Assert.Equal(new[] { "Slice2", "Slice4" }, game.unusedItems.Select(o => o.Name).Order());
+    }
+
+    [Fact]
+    public void A_save_during_a_hold_stores_the_committed_board_and_a_kill_there_restores_it()
+    {
+        int[] committed = Array.Empty<int>();
+        using var rig = Relaunch("XXXX.", first =>
+        {
+            committed = first.Counted();
+            first.Press(first.OverSlot(0));
+            first.MoveTo(first.OverSlot(3), 30);
+            Assert.NotEqual(committed.Take(4), first.Shown().Take(4));
+            first.Game.Save();
+            first.Host.StepSeconds(1f);
+        });
+
+        Assert.Equal(committed.Take(4), rig.Counted().Take(4));
+        Assert.Equal(committed.Take(4), rig.Shown().Take(4));
+        AssertSound(rig);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 0, 2 }, new[] { true, true }, null)]
+    [InlineData(new[] { 0, 1, 9, 3, 4 }, new[] { true, true, true, false, false }, null)]
+    [InlineData(new[] { 0, 1, 1, 3, 4 }, new[] { true, true, true, false, false }, null)]
+    [InlineData(new[] { 0, 1, 2, 3, 4 }, new[] { true, true, true, false, false }, new[] { 0, 1, 1, 3, 4 })]
+    [InlineData(new[] { 0, 1, 2, 3, 4 }, new[] { true, false, true, false, false }, null)]
+    [InlineData(new[] { 3, 4, 2, 3, 4 }, new[] { true, true, true, false, false }, null)]
+    public void A_saved_board_that_does_not_fit_the_level_is_left_and_the_authored_board_is_played(int[] itemIndices, bool[] occupied, int[]? indices)
+    {
+        using var rig = Relaunch("XX...", first => StoreSlices(first, itemIndices, occupied, indices));
 
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, rig.Counted());
         Assert.Equal(new[] { 2, 3, 4 }, rig.Game.unusedSlots.Select(s => s.index));
         Assert.Contains(rig.Host.Log.Entries, e => e.Message.Contains("does not fit", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string> BlobRecordsThatGiveNoBlobs => new() { "missing", "empty", "no levels", "null levels", "another type" };
+
+    [Theory]
+    [MemberData(nameof(BlobRecordsThatGiveNoBlobs))]
+    public void A_level_without_readable_saved_blobs_still_restores_its_saved_board(string kind)
+    {
+        using var rig = Relaunch("XX...", first =>
+        {
+            StoreSlices(first, new[] { 1, 0, 3, 3, 4 }, new[] { true, true, true, false, false });
+            var db = first.Parts.Db;
+            string key = Glorpa.BLOBS_KEY + 1;
+            switch (kind)
+            {
+                case "missing": db.DeletePayload(key); break;
+                case "empty": db.SetPayload(key, new Glorpa.BlobPayload()); break;
+                case "no levels": db.SetPayload(key, new Glorpa.BlobPayload { empty = false }); break;
+                case "null levels": db.SetPayload(key, new Glorpa.BlobPayload { empty = false, Levels = null! }); break;
+                case "another type": db.SetPayload(key, 7); break;
+            }
+            db.CommitDB();
+        });
+
+        Assert.Equal(new[] { 1, 0, 3 }, rig.Counted().Take(3));
+        Assert.Equal(new[] { 1, 0, 3, 3, 4 }, rig.SavedSlices().itemIndices);
+        rig.Host.StepSeconds(5f);
+        Assert.Single(rig.Game.blobs);
+        Assert.Equal(new[] { 0 }, rig.SavedBlobs().Levels);
+    }
+
+    [Fact]
+    public void A_saved_blob_that_no_blob_can_be_is_skipped_once_and_the_rest_are_restored()
+    {
+        using var rig = Relaunch("XX...", first =>
+        {
+            first.Parts.Db.SetPayload(Glorpa.BLOBS_KEY + 1, new Glorpa.BlobPayload { empty = false, Levels = new[] { 1, 99, -1, 0 } });
+            first.Parts.Db.CommitDB();
+        });
+
+        rig.Host.StepSeconds(10f);
+
+        Assert.Equal(new[] { 1, 0 }, rig.Game.blobs.Select(b => b.GetComponent<BlobSpawner>()!.level));
+        Assert.Equal(new[] { 1, 0 }, rig.SavedBlobs().Levels);
+        Assert.Equal(2, rig.Host.Log.Entries.Count(e => e.Level == Engine.Core.LogLevel.Warning && e.Message.Contains("no blob reaches")));
+        Assert.DoesNotContain(rig.Host.Log.Entries, e => e.Level == Engine.Core.LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_merge_is_saved_as_paid_for_and_a_quit_or_kill_during_its_effect_keeps_it(bool quit)
+    {
+        using (var merging = Relaunch("XX...", first =>
+        {
+            first.Parts.Db.SetPayload(Glorpa.BLOBS_KEY + 1, new Glorpa.BlobPayload { empty = false, Levels = new[] { 0, 1, 0, 0 } });
+            first.Parts.Db.CommitDB();
+        }))
+        {
+            merging.Host.StepSeconds(2f);
+            merging.Parts.Currency.SetCurrencyCount(Bindings.Currency.Coin, 100);
+            merging.Parts.Upgrades.OnUpgradeButtonClick(2);
+
+            Assert.Equal(new[] { 1, 1 }, merging.SavedBlobs().Levels);
+            merging.Host.StepSeconds(0.5f);
+            Assert.Equal(new[] { 1, 1 }, merging.SavedBlobs().Levels);
+            if (quit)
+                merging.Host.Close();
+        }
+        using var rig = new GameRig(Board("XX..."), dataDirectory: _data.Path).Start();
+
+        rig.Host.StepSeconds(2f);
+        Assert.Equal(new[] { 1, 1 }, rig.Game.blobs.Select(b => b.GetComponent<BlobSpawner>()!.level));
     }
 
     [Fact]

@@ -38,6 +38,8 @@ public class CurrencyManager : Behaviour, ITobrikManager
         BuildDefaultCurrency();
     }
 
+    [NonSerialized] private readonly Dictionary<Bindings.Currency, string> m_DBKeys = new();
+
     public int GetCurrencyCount(Bindings.Currency currency) => Balances[currency];
 
     public void SetCurrencyCount(Bindings.Currency currency, int value) => Change(currency, value);
@@ -51,7 +53,13 @@ public class CurrencyManager : Behaviour, ITobrikManager
 
     public void HideCurrencyUI() => m_CoinsUI?.SceneObject.SetActive(false);
 
-    public string GetDBKey(Bindings.Currency currency) => KEY_PREFIX_CURRENCY_MANAGER_CURRENCY_COUNT + currency;
+    /// <summary>The preference key of the currency, made once per currency (every change writes it).</summary>
+    public string GetDBKey(Bindings.Currency currency)
+    {
+        if (!m_DBKeys.TryGetValue(currency, out var key))
+            m_DBKeys[currency] = key = KEY_PREFIX_CURRENCY_MANAGER_CURRENCY_COUNT + currency;
+        return key;
+    }
 
     public void FetchCurrencies()
     {

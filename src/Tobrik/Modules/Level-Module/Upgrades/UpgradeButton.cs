@@ -28,10 +28,22 @@ public class UpgradeButton : Behaviour
         }
     }
 
-    /// <summary>The price's whole part, abbreviated from 1,000 on.</summary>
+    private int _costShown;
+    private string? _costText;
+
+    /// <summary>The price's whole part, abbreviated from 1,000 on. The bar repaints every frame: the text is made once per price.</summary>
     public float cost
     {
-        set => Cost = Constants.GetCointCountAsString((int)value);
+        set
+        {
+            int whole = (int)value;
+            if (_costText is null || whole != _costShown)
+            {
+                _costText = Constants.GetCointCountAsString(whole);
+                _costShown = whole;
+            }
+            Cost = _costText;
+        }
     }
 
     public string Cost

@@ -3,7 +3,11 @@ using Engine.Graphics;
 
 namespace Tobrik.Tech;
 
-/// <summary>The camera module's configuration: the camera ids of <see cref="Tech.Bindings.Cameras"/>.</summary>
+/// <summary>
+/// The camera module's configuration: the camera ids of <see cref="Tech.Bindings.Cameras"/>, read by the table generator,
+/// and the command that sets up the camera switcher. Inert at run time otherwise: <see cref="Setup"/> has no body (it fails
+/// with not-implemented, as the framework's own does) and nothing calls it.
+/// </summary>
 public class CameraModuleConfig : IModuleConfig
 {
     public List<string> Cameras = new() { "Default" };

@@ -1,6 +1,9 @@
 namespace Tobrik.Tech;
 
-/// <summary>The edit-time generator of the <see cref="Bindings"/> tables; the tables are checked in, so it does nothing at run time.</summary>
+/// <summary>
+/// Inert: the edit-time generator of the <see cref="Bindings"/> tables. The generated tables are checked in, so
+/// <see cref="GenerateBindings"/> has no run-time body; the configurations' name lists it reads are kept as its input.
+/// </summary>
 public static class CodeGenerator
 {
     public const string CODE_GEN_SRC_PATH = "Tobrik/Modules/SDK-Module/_CodeGen_PlaceHolders";

@@ -1,6 +1,6 @@
 namespace Tobrik.Tech;
 
-/// <summary>The forward-stack module's object and set-up templates.</summary>
+/// <summary>Inert: the forward-stack module's object and set-up templates, listed for an editor (see <see cref="TemplateListConfig{TObject, TPrefab}"/>).</summary>
 public class ForwardStackConfig : TemplateListConfig<ForwardStackConfig.ObjectData, ForwardStackConfig.PrefabData>
 {
     public const string OBJECT_ASSET_PATH = "Assets/Tobrik/Modules/ForwardStack-Module/Prefabs/Objects";

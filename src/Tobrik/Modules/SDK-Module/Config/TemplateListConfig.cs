@@ -2,7 +2,10 @@ using Engine.Core;
 
 namespace Tobrik.Tech;
 
-/// <summary>A module configuration that lists named object templates; the editor fills the lists, so they start empty.</summary>
+/// <summary>
+/// Inert: a module configuration that lists named object templates for an editor. The editor fills the lists and there is
+/// none here, so they stay empty, the loaders empty them again and <see cref="Setup"/> does nothing.
+/// </summary>
 public abstract class TemplateListConfig<TObject, TPrefab> : IModuleConfig
     where TObject : NamedTemplate
     where TPrefab : NamedTemplate

@@ -2,6 +2,11 @@ using Engine.Core;
 
 namespace Tobrik.Tech;
 
+/// <summary>
+/// Inert: the screen module's configuration. Its screen names feed the edit-time table generator (the generated
+/// <see cref="Tech.Bindings.GameCanvasScreenTypes"/> is checked in) and its template lists are filled by an editor, so at
+/// run time the lookups find nothing; <see cref="Setup"/> has no body (it fails with not-implemented) and nothing calls it.
+/// </summary>
 public class UIModuleConfig : IModuleConfig
 {
     public const string UI_ASSET_PATH = "Assets/Tobrik/Modules/UI-Module/Prefabs";

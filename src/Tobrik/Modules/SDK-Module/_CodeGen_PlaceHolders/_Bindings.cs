@@ -1,6 +1,9 @@
 namespace Tobrik.Tech;
 
-/// <summary>Stands for the generated tables before the first generation; nothing refers to it.</summary>
+/// <summary>
+/// Inert: the placeholder copy that stands for the generated tables before the first generation. The generated
+/// <see cref="Bindings"/> are checked in, so nothing refers to it.
+/// </summary>
 public class _Bindings
 {
     public enum Tags

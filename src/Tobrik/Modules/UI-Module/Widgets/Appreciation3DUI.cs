@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Tobrik.Tech;
 
-/// <summary>An empty placeholder component.</summary>
+/// <summary>Inert: a placeholder component of the heads-up widgets; its start and per-frame hooks are empty.</summary>
 public class Appreciation3DUI : Behaviour
 {
     protected override void Start()

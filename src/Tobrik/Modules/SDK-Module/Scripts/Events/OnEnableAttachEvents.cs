@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Tobrik.Tech;
 
-/// <summary>A placeholder component of the event actions; it does nothing.</summary>
+/// <summary>Inert: a placeholder component of the event actions that scenes may carry; its only hook is empty.</summary>
 public class OnEnableAttachEvents : Behaviour
 {
 }

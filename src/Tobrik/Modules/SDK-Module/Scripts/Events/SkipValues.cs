@@ -1,6 +1,6 @@
 namespace Tobrik.Tech;
 
-/// <summary>An event argument for authored actions: a stretch along Z.</summary>
+/// <summary>Inert: an event argument for authored actions (a stretch along Z) that no event of this system carries.</summary>
 public class SkipValues
 {
     public float startingZ;

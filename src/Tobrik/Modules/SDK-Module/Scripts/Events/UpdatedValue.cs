@@ -1,6 +1,6 @@
 namespace Tobrik.Tech;
 
-/// <summary>An event argument for authored actions: a running total and the change just made to it.</summary>
+/// <summary>Inert: an event argument for authored actions (a running total and its last change) that no event of this system carries.</summary>
 public class UpdatedValue
 {
     public float totalValue;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Pooling;
 using Engine.Timing;
 
 /// <summary>
@@ -21,6 +22,13 @@ public class DestroyParticleAfter : Behaviour
             _startTime = Time.Elapsed;
     }
 
+    protected override void OnEnable()
+    {
+        // A pooled object shown again counts its delay afresh.
+        if (_particleSystem is not null && DestroyDelay != 0f)
+            _startTime = Time.Elapsed;
+    }
+
     protected override void Update()
     {
         if (DestroyDelay != 0f && Time.Elapsed - _startTime > DestroyDelay)
@@ -29,11 +37,17 @@ public class DestroyParticleAfter : Behaviour
             DestroyParticleSystem();
     }
 
-    /// <summary>Destroys the object (and its parent when asked) at the end of the frame; a second call changes nothing.</summary>
+    /// <summary>
+    /// Destroys the object (and its parent when asked) at the end of the frame; a second call changes nothing. An object
+    /// that came from a template's pool goes back to it instead, with everything below it.
+    /// </summary>
     public virtual void DestroyParticleSystem()
     {
-        if (DestroyParent && Transform.Parent is { } parent)
-            Destroy(parent.SceneObject);
+        var parent = DestroyParent ? Transform.Parent?.SceneObject : null;
+        if (TemplatePool.Release(parent ?? SceneObject))
+            return;
+        if (parent is not null)
+            Destroy(parent);
         Destroy(SceneObject);
     }
 }

@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Tobrik.Tech;
 
-/// <summary>A leftover component: its fields are authored, and it does nothing with them.</summary>
+/// <summary>Inert: a leftover component. Its fields are authored, but its creation hook is empty, so it never instantiates anything.</summary>
 public class ObjectInstantiater : Behaviour
 {
     public enum StateEvent

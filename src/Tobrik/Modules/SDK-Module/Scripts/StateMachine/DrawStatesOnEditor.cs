@@ -1,6 +1,6 @@
 namespace Tobrik.Tech;
 
-/// <summary>An editor display setting for state machine owners; nothing reads it while the game runs.</summary>
+/// <summary>Inert: an editor display setting for state machine owners; nothing reads it while the game runs.</summary>
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class DrawStatesOnEditor : Attribute
 {

@@ -4,7 +4,7 @@ namespace Engine.Tweening;
 /// What a value tween needs to know about its value type: blending, and the change between two values (for relative
 /// ends and incremental loops). Rotations compose instead of adding, so a change is always "apply this after that".
 /// </summary>
-internal sealed class TweenMath<T>(
+internal sealed class TweenValueMath<T>(
     Func<T, T, float, T> lerp,
     Func<T, T, T> apply,
     Func<T, T, T> change,
