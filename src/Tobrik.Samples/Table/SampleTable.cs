@@ -1,6 +1,7 @@
 using TobrikSamples.Blueprint;
 using TobrikSamples.DrawingBoard;
 using TobrikSamples.ForwardStack;
+using TobrikSamples.IS;
 using TobrikSamples.Level;
 using TobrikSamples.Runner;
 using TobrikSamples.SDK;
@@ -39,6 +40,7 @@ public static class SampleTable
         // Idle-arcade framework (IdleArcade)
 
         // Interaction zones (IdleArcade/IS)
+        new(InteractionZoneSample.Name, "IdleArcade-IS", "A host walks through three zones and waits in each until its cubes have done their part.", InteractionZoneSample.Build),
 
         // Runner (Runner-Module)
         new(RunnerSample.Name, "Runner-Module", "A runner glides along the level spline that HCController chained from road pieces, jumping off pads.", RunnerSample.Build),
