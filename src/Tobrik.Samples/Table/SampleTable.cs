@@ -1,6 +1,7 @@
 using TobrikSamples.Blueprint;
 using TobrikSamples.DrawingBoard;
 using TobrikSamples.ForwardStack;
+using TobrikSamples.IdleArcade;
 using TobrikSamples.IS;
 using TobrikSamples.Level;
 using TobrikSamples.Runner;
@@ -38,6 +39,7 @@ public static class SampleTable
         // Camera switching (Camera-Module)
 
         // Idle-arcade framework (IdleArcade)
+        new(IdleArcadeWorldSample.Name, "IdleArcade", "Two worlds of zones bought by standing on their price; bills from the cash desk ride on your back to the bank.", IdleArcadeWorldSample.Build),
 
         // Interaction zones (IdleArcade/IS)
         new(InteractionZoneSample.Name, "IdleArcade-IS", "A host walks through three zones and waits in each until its cubes have done their part.", InteractionZoneSample.Build),
