@@ -3,6 +3,7 @@ using TobrikSamples.DrawingBoard;
 using TobrikSamples.ForwardStack;
 using TobrikSamples.IdleArcade;
 using TobrikSamples.IS;
+using TobrikSamples.Level;
 using TobrikSamples.Runner;
 using TobrikSamples.SDK;
 
@@ -27,6 +28,11 @@ public static class SampleTable
         },
 
         // Level flow, economy and palettes (Level-Module)
+        new(LevelSample.Name, "Level-Module", "Levels by the generic controller, a palette each; win: multiplier and leaderboard; settings.", LevelSample.Build),
+        new(ShopSample.Name, "Level-Module", "Skins in tabs with prices: buy with coins, get one for a video, equip; exit to the art scene.", ShopSample.Build)
+        {
+            Scenes = new[] { ShopSample.Shop, ShopSample.Art },
+        },
 
         // Level-band bar (Zoning-Module)
         new(Zoning.LevelBandBarSample.Name, "Zoning-Module", "Markers of the level's band: passed, current after the line fills, not yet reached; win to move on.", Zoning.LevelBandBarSample.Build),
