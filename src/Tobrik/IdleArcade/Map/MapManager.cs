@@ -9,8 +9,10 @@ namespace Tobrik.Tech.IdleArcade;
 /// The tile map of a scene. When it is created it restores every tile's and zone item's saved state (items without one
 /// keep the state stored with the scene), rebuilds the walkable floor, and from then on sets the whole map record in the
 /// save store after every state change; the record reaches the file at the save store's own moments. The map is the
-/// same for every world and level.
+/// same for every world and level. Its creation hook runs after the scene's others, once the tiles' floor colliders
+/// are in the physics world, so the first rebuild covers them.
 /// </summary>
+[ExecutionOrder(100)]
 public class MapManager : SingletonMB<MapManager>
 {
     public const string MAP_STATE_KEY = "MAP_STATE_KEY";
