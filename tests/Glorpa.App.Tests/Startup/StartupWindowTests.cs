@@ -85,13 +85,8 @@ public sealed class StartupWindowTests(WindowFixture window)
             // "Ad" stands 260 reference units above the middle: 195 pixels in a 540-wide window.
             Assert.True(Bright(shown, new Vector3(270f, closeButton.Screen.Y / 2f + 195f, 0f)) > 20, "the ad title is not drawn");
 
-            // The window's pixels count from the top-left; the engine's from the bottom-left.
-            Xdo.MoveTo(window.WindowId, (int)closeButton.Center.X, (int)(closeButton.Screen.Y - closeButton.Center.Y));
+            window.Click(host, closeButton.Center, holdFrames: 4);
             window.Pump(host, 4);
-            Xdo.MouseDown();
-            window.Pump(host, 4);
-            Xdo.MouseUp();
-            window.Pump(host, 8);
 
             // Well before the countdown's three seconds: the press ended the ad.
             Assert.Equal(new[] { "reward", "close" }, window.Run(() => calls.ToArray()));

@@ -40,6 +40,17 @@ public sealed class BrowserWindowTests(WindowFixture window) : IDisposable
         PixelAssert.Near(SampleLook.Row, PixelAssert.At(frame, new Vector3(first.XMax - 8f, first.Center.Y, 0f)), where: "on the first row");
         // The list scrolls once the rows outgrow the window, so the backdrop is read in the margin beside the first row.
         PixelAssert.Near(SampleLook.Backdrop, PixelAssert.At(frame, new Vector3(first.XMin - 6f, first.Center.Y, 0f)), where: "beside the first row");
+
+        // Scrolled to its end, the list shows the last row whole between the title bar and the footer.
+        var (last, top, bottom) = _samples.Read(() =>
+        {
+            SceneObject.Find("List")!.GetComponent<ScrollRect>()!.VerticalNormalizedPosition = 0f;
+            _samples.App.Step(WindowFixture.Frame);
+            var heading = ((RectTransform)SceneObject.Find("Heading")!.Transform).ScreenRect;
+            var footer = ((RectTransform)SceneObject.Find("Footer")!.Transform).ScreenRect;
+            return (((RectTransform)SceneObject.Find(BrowserScene.RowName(SampleTable.Rows[^1]))!.Transform).ScreenRect, heading.YMin, footer.YMax);
+        });
+        Assert.True(last.YMin >= bottom - 1f && last.YMax <= top + 1f, $"the last row ({last}) is not shown between {bottom} and {top}");
     }
 
     [WindowFact(needsXdotool: true)]

@@ -5,7 +5,6 @@ using Engine.Timing;
 using Tobrik.Tech;
 using Tobrik.Tech.IS.Demo;
 using static Window.Testing.VectorAssert;
-using Window.Testing;
 
 namespace Tobrik.Tests.IdleArcade.IS;
 
