@@ -249,7 +249,10 @@ public partial class UpgradeMultiTabBrain : Behaviour
             RepaintPostUpgrade(row);
     }
 
-    /// <summary>The end of a completed panel level: the page's bar empties, the page is shown afresh and every row is offered again.</summary>
+    /// <summary>
+    /// The end of a completed panel level: the page's bar empties, the page is shown afresh with the new level's labels
+    /// and every row is offered again.
+    /// </summary>
     private void RefreshPageForNextPanelLevel(TabButtonUI tab)
     {
         var config = TabConfigFor(tab);
@@ -261,6 +264,7 @@ public partial class UpgradeMultiTabBrain : Behaviour
         PaintItems(tab, Balance());
         if (config.SupportLevels)
             SetMinLevelsOnRows(config);
+        SetLevels(tab);
     }
 
     /// <summary>A free level is due: one is still for sale, and on a tab with panel levels the row has not used its share.</summary>
