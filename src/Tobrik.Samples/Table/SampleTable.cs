@@ -1,7 +1,9 @@
 using TobrikSamples.Blueprint;
 using TobrikSamples.DrawingBoard;
 using TobrikSamples.ForwardStack;
+using TobrikSamples.IdleArcade;
 using TobrikSamples.IS;
+using TobrikSamples.Level;
 using TobrikSamples.Runner;
 using TobrikSamples.SDK;
 
@@ -26,12 +28,33 @@ public static class SampleTable
         },
 
         // Level flow, economy and palettes (Level-Module)
+        new(LevelSample.Name, "Level-Module", "Levels by the generic controller, a palette each; win: multiplier and leaderboard; settings.", LevelSample.Build),
+        new(ShopSample.Name, "Level-Module", "Skins in tabs with prices: buy with coins, get one for a video, equip; exit to the art scene.", ShopSample.Build)
+        {
+            Scenes = new[] { ShopSample.Shop, ShopSample.Art },
+        },
+
+        // Level-band bar (Zoning-Module)
+        new(Zoning.LevelBandBarSample.Name, "Zoning-Module", "Markers of the level's band: passed, current after the line fills, not yet reached; win to move on.", Zoning.LevelBandBarSample.Build),
 
         // Screens and widgets (UI-Module)
 
+        // Four-screen canvas switcher (Canvas-Module)
+        new(CanvasSwitching.FourScreenCanvasSample.Name, "Canvas-Module", "Start, game, success and fail screens; after a game-over request the switcher refuses the rest.", CanvasSwitching.FourScreenCanvasSample.Build),
+
+        // Debug menus and capture aids (Debug-Module)
+        new(DebugMenus.DebugMenusSample.Name, "Debug-Module", "Hold the pad for five seconds: the cheat panel stores a level override or clears the framework's keys.", DebugMenus.DebugMenusSample.Build),
+
+        // Spawn, removal and motion effects (Effects-Module)
+        new(Effects.MotionEffectsSample.Name, "Effects-Module", "A pinwheel on real time, a ball on a path that slows while you hold, a pulsing badge, a grey camera pass.", Effects.MotionEffectsSample.Build),
+        new(Effects.SpawnAndRemovalSample.Name, "Effects-Module", "Bursts thrown with random forces: shrunk away after two seconds, or stopped and collected.", Effects.SpawnAndRemovalSample.Build),
+
+
         // Camera switching (Camera-Module)
+        new(CameraSwitching.CameraSwitchingSample.Name, "Camera-Module", "Virtual cameras by id: the focus camera for good, back to the default, or for two seconds.", CameraSwitching.CameraSwitchingSample.Build),
 
         // Idle-arcade framework (IdleArcade)
+        new(IdleArcadeWorldSample.Name, "IdleArcade", "Two worlds of zones bought by standing on their price; bills from the cash desk ride on your back to the bank.", IdleArcadeWorldSample.Build),
 
         // Interaction zones (IdleArcade/IS)
         new(InteractionZoneSample.Name, "IdleArcade-IS", "A host walks through three zones and waits in each until its cubes have done their part.", InteractionZoneSample.Build),

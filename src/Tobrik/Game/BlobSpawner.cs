@@ -59,8 +59,15 @@ public class BlobSpawner : Behaviour
     /// <summary>The spinner that merge balls circle.</summary>
     public Transform? fxCenter;
 
-    /// <summary>The coin value of a level: the base to the power level + 1, in single precision, truncated.</summary>
-    public static int CoinValue(int coinsPerBlobLevel, int level) => (int)MathF.Pow(coinsPerBlobLevel, level + 1);
+    /// <summary>
+    /// The coin value of a level: the base to the power level + 1, in single precision, truncated; a value past the
+    /// largest int (level 13 and up with the base 5) stays at it.
+    /// </summary>
+    public static int CoinValue(int coinsPerBlobLevel, int level)
+    {
+        float value = MathF.Pow(coinsPerBlobLevel, level + 1);
+        return value >= int.MaxValue ? int.MaxValue : (int)value;
+    }
 
     /// <summary>The colour of this blob's level (white when the authored colours do not reach it).</summary>
     public Color LevelColor => level >= 0 && level < colors.Length ? colors[level] : Color.White;

@@ -19,6 +19,8 @@ public partial class Glorpa : Behaviour, ITargetPictureView
     public const int DefaultCoinsPerBlobLevel = 5;
 
     private const float SlowMotionRate = 5f;
+    /// <summary>However long a slice is held, the game still runs at this rate at least.</summary>
+    private const float SlowestMotion = 0.001f;
     private const float SpinnerDegreesPerSecond = 200f;
     private const float PodiumFlightSeconds = 0.5f;
     private const float PodiumSliceScale = 0.3f;
@@ -291,9 +293,7 @@ public partial class Glorpa : Behaviour, ITargetPictureView
     {
         if (unusedSlots.Count == 0 && !gameOver)
             CheckWin();
-        timescale = Input.GetMouseButton(0) && carriedObj != null
-            ? Mathf.MoveTowards(timescale, 0f, SlowMotionRate * Time.DeltaTime)
-            : 1f;
+        timescale = Input.GetMouseButton(0) && carriedObj != null ? SlowedDown(timescale) : 1f;
         if (gameOver)
             return;
         HandleDrag();
@@ -314,6 +314,13 @@ public partial class Glorpa : Behaviour, ITargetPictureView
         canSpawnSlice = FirstFreePodium() is not null;
         UpdateControls();
     }
+
+    /// <summary>
+    /// The scale shrinks by about 1 − 5 × the real frame time each frame, as a product: one long frame (0.2 s or more)
+    /// slows the game deeply but never stops it, and a long hold keeps it crawling.
+    /// </summary>
+    private static float SlowedDown(float scale) =>
+        MathF.Max(scale * MathF.Exp(-SlowMotionRate * Time.UnscaledDeltaTime), SlowestMotion);
 
     private void RunTimers()
     {

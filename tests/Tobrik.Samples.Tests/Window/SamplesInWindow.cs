@@ -38,7 +38,19 @@ internal sealed class SamplesInWindow : IDisposable
 
     public void Frames(int count) => _window.Pump(Step, count);
 
+    /// <summary>Runs frames of <paramref name="delta"/> seconds each, so that a long real-time wait takes few frames.</summary>
+    public void Frames(int count, float delta) => _window.Pump(() => App.Step(delta), count);
+
     public void Click(System.Numerics.Vector2 screenPoint, int holdFrames = 3) => _window.Click(Step, screenPoint, holdFrames);
+
+    public void Press(System.Numerics.Vector2 screenPoint) => _window.Press(Step, screenPoint);
+
+    public void Release() => _window.Release(Step);
+
+    /// <summary>The screen point (bottom-left origin) at the middle of the active interface element of that name.</summary>
+    public System.Numerics.Vector2 CentreOf(string elementName) => Read(() =>
+        ((Engine.UI.RectTransform)(SceneObject.Find(elementName) ?? throw new InvalidOperationException($"No active element '{elementName}'.")).Transform)
+            .ScreenRect.Center);
 
     public void Key(string key)
     {

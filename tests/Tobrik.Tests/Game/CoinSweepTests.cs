@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Tobrik.Tech;
 
 namespace Tobrik.Tests.Game;
 
@@ -32,6 +33,24 @@ public class CoinSweepTests
         Assert.Equal(Enumerable.Repeat(text, texts), shown);
         Assert.Empty(rig.Watchers());
         Assert.Empty(rig.ShownTexts());
+    }
+
+    [Theory]
+    [InlineData(13, 2_000_000_000)]
+    [InlineData(20, 0)]
+    [InlineData(0, int.MaxValue - 3)]
+    public void A_stroke_of_a_blob_whose_value_passes_the_int_range_leaves_the_balance_at_its_top(int level, int coins)
+    {
+        using var rig = new PaintRig(new[] { true, true, true, true }, PaintRig.StillBlobs).Start();
+        var blob = rig.AddBlob(level);
+        rig.Level.Parts.Currency.SetCurrencyCount(Bindings.Currency.Coin, coins);
+
+        rig.Game.OnDrop(Color.Red, blob);
+        Assert.True(rig.Host.StepUntil(() => rig.Coin != coins, 400), "the stroke pays on its way down");
+        rig.Host.StepSeconds(5f);
+
+        Assert.Equal(level >= 13 ? int.MaxValue : BlobSpawner.CoinValue(5, level), blob.coinVal);
+        Assert.Equal(int.MaxValue, rig.Coin);
     }
 
     [Fact]

@@ -265,4 +265,25 @@ public sealed class DragTests
         rig.Release(rig.OverSlot(1));
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.5f)]
+    public void One_long_frame_while_a_slice_is_held_slows_the_game_but_never_stops_it(float longFrame)
+    {
+        using var rig = new GameRig(FiveFilled).Start();
+        rig.Press(rig.OverSlot(1));
+        rig.Host.FrameDelta = longFrame;
+        rig.MoveTo(rig.OverSlot(1));
+        rig.Host.FrameDelta = GameRig.Frame;
+        float afterLongFrame = Time.TimeScale;
+        float elapsed = Time.Elapsed;
+        rig.MoveTo(rig.OverSlot(1), 60 * 60);
+
+        Assert.InRange(afterLongFrame, 0.0001f, 0.5f);
+        Assert.True(Time.TimeScale > 0f);
+        Assert.True(Time.Elapsed > elapsed, "the game stood still while the slice was held");
+        rig.Release(rig.OverSlot(1));
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }

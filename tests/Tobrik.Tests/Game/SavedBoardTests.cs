@@ -298,6 +298,20 @@ public sealed class SavedBoardTests : IDisposable
     }
 
     [Fact]
+    public void A_level_won_while_the_window_is_unfocused_is_kept_when_the_window_is_closed()
+    {
+        using var rig = Relaunch("XX...", first =>
+        {
+            first.Host.NotifyFocus(false);
+            // The controller's record of a won level waits in the cache for the store's next write.
+            first.Parts.Levels.CompleteLevel(true, 0);
+            first.Host.Close();
+        });
+
+        Assert.Equal(2, rig.Parts.Levels.CurrentLevelNumber);
+    }
+
+    [Fact]
     public void Each_level_keeps_its_own_records()
     {
         using var rig = Relaunch("XX...", first => first.SaveLevel(3));

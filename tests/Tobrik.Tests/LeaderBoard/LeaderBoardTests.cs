@@ -102,6 +102,8 @@ public sealed class LeaderBoardTests
         Assert.Equal(rig.Board.YouCard!.Transform.Position, copy.Transform.Position);
         Assert.Equal((rig.Board.PlayerStartingRank, 3, "YOU"), (copy.Rank, copy.Score, copy.PlayerName));
         Assert.Same(copy.ScoreTransform, rig.Board.YourScoreTransform);
+        Assert.True(copy.m_RankTMUI!.Transform.IsChildOf(copy.Transform), "rank text not the copy's own");
+        Assert.True(copy.ScoreTransform!.IsChildOf(copy.Transform), "score not the copy's own");
     }
 
     [Theory]

@@ -75,6 +75,26 @@ public sealed class CurrencyTests : IDisposable
         Assert.Equal(panel, PanelText);
     }
 
+    [Theory]
+    [InlineData(2_147_483_640, Change.Increment, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, Change.Increment, int.MaxValue, int.MaxValue)]
+    [InlineData(-2_147_483_640, Change.Reduce, 100, int.MinValue)]
+    [InlineData(100, Change.Reduce, int.MinValue, int.MaxValue)]
+    [InlineData(-5, Change.Increment, int.MinValue, int.MinValue)]
+    public void A_balance_stops_at_the_ends_of_the_int_range_rather_than_wrap(int start, Change change, int amount, int expected)
+    {
+        _rig.Load(LevelRig.Boot);
+        Coins.SetCurrencyCount(Bindings.Currency.Coin, start);
+
+        if (change == Change.Increment)
+            Coins.IncrementCurrencyCountBy(Bindings.Currency.Coin, amount);
+        else
+            Coins.ReduceCurrencyCountBy(Bindings.Currency.Coin, amount);
+
+        Assert.Equal(expected, Coins.GetCurrencyCount(Bindings.Currency.Coin));
+        Assert.Equal(expected, PreferenceStore.GetInt(CoinKey));
+    }
+
     [Fact]
     public void The_panel_stops_listening_when_disabled_so_enabling_it_again_does_not_stack_listeners()
     {

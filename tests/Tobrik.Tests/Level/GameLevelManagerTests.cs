@@ -69,6 +69,69 @@ public sealed class GameLevelManagerTests
         Assert.Single(SceneManager.GetActiveScene().GetRootObjects(), o => o.Name == "Level");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-7)]
+    [InlineData(int.MinValue)]
+    public void A_saved_level_number_below_1_plays_the_first_level_with_one_error(int saved)
+    {
+        using var rig = new LevelRig();
+        rig.Load(LevelRig.Boot);
+        rig.SaveLevel(saved);
+
+        rig.Load(LevelRig.Game);
+        rig.Load(LevelRig.Game);
+
+        Assert.Same(rig.Parts.LevelList.Levels[0], rig.Parts.Levels.CurrentLevelConfig);
+        Assert.Equal(1, rig.Parts.Levels.CurrentLevelNumber);
+        Assert.Equal(1, rig.SavedLevel().CurrentLevelNumber);
+        Assert.Single(rig.Host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains($"{saved} is below 1"));
+    }
+
+    [Theory]
+    [InlineData(0, 5, 1)]
+    [InlineData(-4, 4, 0)]
+    [InlineData(int.MinValue, int.MaxValue, 0)]
+    public void A_loop_start_below_1_loops_from_the_first_level_with_an_error(int loopFrom, int saved, int builtIndex)
+    {
+        using var rig = new LevelRig(parts => parts.Levels.m_LevelsToLoopFrom = loopFrom);
+        rig.Load(LevelRig.Boot);
+        rig.SaveLevel(saved);
+
+        rig.Load(LevelRig.Game);
+
+        Assert.Same(rig.Parts.LevelList.Levels[builtIndex], rig.Parts.Levels.CurrentLevelConfig);
+        Assert.Contains(rig.Host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("looping from 1"));
+    }
+
+    [Fact]
+    public void An_empty_level_list_is_an_authoring_error_that_says_so()
+    {
+        using var rig = new LevelRig(parts => parts.LevelList.Levels.Clear());
+        rig.Load(LevelRig.Boot);
+
+        rig.Load(LevelRig.Game);
+
+        var error = Assert.Single(rig.Host.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("holds no level", error.Message);
+        Assert.DoesNotContain("IndexOutOfRange", error.Message);
+    }
+
+    [Fact]
+    public void Winning_the_last_level_number_there_is_keeps_it_rather_than_wrapping()
+    {
+        using var rig = new LevelRig();
+        rig.Load(LevelRig.Boot);
+        rig.SaveLevel(int.MaxValue);
+        rig.Load(LevelRig.Game);
+
+        rig.Parts.Levels.CompleteLevel(true, 0);
+
+        Assert.Equal(int.MaxValue, rig.SavedLevel().CurrentLevelNumber);
+        Assert.Equal(int.MaxValue, rig.Parts.Levels.CurrentLevelNumber);
+        Assert.Contains(rig.Host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("no level number comes after it"));
+    }
+
     [Fact]
     public void A_scene_that_is_not_handled_builds_nothing_raises_nothing_and_only_reads_the_record_again()
     {

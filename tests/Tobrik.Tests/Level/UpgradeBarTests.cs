@@ -121,6 +121,50 @@ public sealed class UpgradeBarTests
     }
 
     [Fact]
+    public void A_price_table_shorter_than_the_limit_is_reported_at_set_up_and_its_unpriced_levels_are_not_sold()
+    {
+        var rigged = Framework.Linear("Blob", 10, 0);
+        rigged.upgradgeType = UpgradeProgress.RIGGED;
+        rigged.costTable = new[] { 10f, 20f };
+        rigged.limit = 5;
+        using var rig = Rig(rigged, Framework.Linear("B", 1, 0), Framework.Linear("C", 1, 0));
+        rig.Load(LevelRig.Boot);
+        rig.Parts.Currency.SetCurrencyCount(Bindings.Currency.Coin, 1000);
+        int raised = 0;
+        rig.Parts.Events.StartListening(Bindings.Events.OnUpgrade, _ => raised++);
+
+        for (int click = 0; click < 4; click++)
+            rig.Parts.Upgrades.OnUpgradeButtonClick(0);
+
+        Assert.Single(rig.Host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'Blob'") && e.Message.Contains("holds 2 prices"));
+        Assert.Equal(2, raised);
+        Assert.Equal(970, rig.Parts.Currency.GetCurrencyCount(Bindings.Currency.Coin));
+        var stored = rig.Parts.Db.GetPayload("upgrades_10", new UpgradeSystemManager.Payload());
+        Assert.Equal(2, stored.Level);
+        Assert.Equal("MAX", CostTextOf(rig, 0));
+        Assert.False(ButtonOf(rig, 0).Interactable);
+    }
+
+    [Fact]
+    public void A_limit_raised_past_the_price_table_is_reported_and_sells_no_unpriced_level()
+    {
+        var rigged = Framework.Linear("Slice", 10, 0);
+        rigged.upgradgeType = UpgradeProgress.RIGGED;
+        rigged.costTable = new[] { 10f };
+        rigged.limit = 1;
+        using var rig = Rig(Framework.Linear("A", 1, 0), rigged, Framework.Linear("C", 1, 0));
+        rig.Load(LevelRig.Boot);
+        rig.Parts.Currency.SetCurrencyCount(Bindings.Currency.Coin, 100);
+
+        rig.Parts.Upgrades.SetMaxLevel(1, 4);
+        rig.Parts.Upgrades.OnUpgradeButtonClick(1);
+        rig.Parts.Upgrades.OnUpgradeButtonClick(1);
+
+        Assert.Contains(rig.Host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'Slice'"));
+        Assert.Equal((1, 90), (rig.Parts.Upgrades.GetUpgradeLvlOf(1), rig.Parts.Currency.GetCurrencyCount(Bindings.Currency.Coin)));
+    }
+
+    [Fact]
     public void A_changed_limit_and_switched_off_controls_take_effect_at_the_next_status_update()
     {
         using var rig = Rig();

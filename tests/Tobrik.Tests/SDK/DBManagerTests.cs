@@ -78,7 +78,7 @@ public sealed class DBManagerTests : IDisposable
     [InlineData(Moment.Commit, true)]
     [InlineData(Moment.FocusGain, false)]
     [InlineData(Moment.SwitchByName, false)]
-    [InlineData(Moment.Quit, false)]
+    [InlineData(Moment.Quit, true)]
     public void TheCacheReachesTheDiskOnlyAtItsMoments(Moment moment, bool stored)
     {
         var host = _sandbox.Start();

@@ -31,6 +31,22 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
+    public void AListenerThatFailsIsLoggedAndTheSwitchGoesOnWithTheOtherListeners()
+    {
+        var host = _sandbox.Start();
+        int later = 0;
+        Screens.OnBeforeSwitchScene += () => throw new InvalidOperationException("listener broke");
+        Screens.OnBeforeSwitchScene += () => later++;
+
+        Screens.SwitchScene(FrameworkSandbox.NextScene);
+
+        Assert.Equal(1, later);
+        Assert.True(host.Log.Contains("listener broke", LogLevel.Error));
+        Assert.True(host.StepUntil(() => !Screens.m_LoadingPanel!.ActiveSelf, maxFrames: 30), "the loading panel stayed up");
+        Assert.Equal(FrameworkSandbox.NextSceneName, SceneManager.GetActiveScene().Name);
+    }
+
+    [Fact]
     public void ASwitchByBuildIndexShowsThePanelAnnouncesAndFollowsTheLoadInRealTime()
     {
         var host = _sandbox.Start();

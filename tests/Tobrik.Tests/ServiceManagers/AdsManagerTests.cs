@@ -141,6 +141,48 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Equal(expected, _calls);
     }
 
+    [Fact]
+    public void AnInterstitialAskedForWhileARewardedVideoShowsLeavesTheVideoItsReward()
+    {
+        _clock.Advance(61);
+        _ads.ShowRewardedAdIfAvailable(Reward, () => _calls.Add("rewarded close"), "End_Level_Winnings");
+        var video = _network.LastRequest!;
+
+        _ads.ShowInterstitialAdIfAvailable(() => _calls.Add("interstitial close"));
+        _network.Deliver(video, AdNotice.Rewarded);
+        _network.Deliver(video, AdNotice.Closed);
+
+        Assert.Equal(new[] { "reward", "interstitial close" }, _calls);
+        Assert.False(video.IsCancelled);
+    }
+
+    [Fact]
+    public void ThroughTheDesktopStandInAnInterstitialDuringAVideoStillPaysTheVideo()
+    {
+        var presenter = new HeldPresenter();
+        ServiceSlots.Advertising = new AdvertisingStandIn(presenter);
+        _clock.Advance(61);
+
+        _ads.ShowRewardedAdIfAvailable(Reward, Close, "End_Level_Winnings");
+        _host.Step();
+        _ads.ShowInterstitialAdIfAvailable(() => _calls.Add("interstitial close"));
+        _host.Step(2);
+        presenter.Finish();
+        _host.Step(2);
+
+        Assert.Equal(1, _calls.Count(c => c == "reward"));
+    }
+
+    /// <summary>Shows an ad until told to finish it.</summary>
+    private sealed class HeldPresenter : IAdPresenter
+    {
+        private Action? _onDone;
+
+        public void Show(string placement, AdKind kind, Action onDone) => _onDone = onDone;
+
+        public void Finish() => _onDone?.Invoke();
+    }
+
     /// <summary>Reports every ad done twice, as a flaky network or a double click on the close button would.</summary>
     private sealed class DoubleReportingPresenter : IAdPresenter
     {

@@ -200,6 +200,21 @@ public sealed class ShopScreenTests
     }
 
     [Fact]
+    public void A_tab_left_while_it_still_widens_ends_at_its_own_width()
+    {
+        using var rig = new ShopRig();
+        rig.Start();
+        rig.Rig.Host.StepSeconds(0.5f);
+
+        rig.Tab(1).OnClickHandler();
+        rig.Rig.Step(3);
+        rig.Tab(0).OnClickHandler();
+        rig.Rig.Host.StepSeconds(0.5f);
+
+        Assert.Equal(160f, rig.Tab(1).Rect.SizeDelta.X, 3);
+    }
+
+    [Fact]
     public void Free_coins_for_a_video_pay_the_buttons_amount_and_report_it()
     {
         using var rig = new ShopRig();

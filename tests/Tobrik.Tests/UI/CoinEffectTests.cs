@@ -44,6 +44,30 @@ public sealed class CoinEffectTests
     }
 
     [Fact]
+    public void An_effect_switched_off_during_its_arrival_cool_down_vibrates_again_when_used_again()
+    {
+        CoinCollectEffect? effect = null;
+        using var rig = new LevelRig(parts =>
+        {
+            effect = CoinEffects.Effect(parts.HudCanvas.Transform);
+            effect.m_DispurseTweenMinMaxTime = new Vector2(0.5f, 0.5f);
+            effect.m_ReachTargetTweenMinMaxTime = new Vector2(0.75f, 0.75f);
+        });
+        rig.Load(LevelRig.Boot);
+        effect!.PickCoins(1);
+        Assert.True(rig.Host.StepUntil(() => CoinProbe.Arrivals.Count == 1, 200));
+        int first = Played(rig, HapticPattern.LightImpact);
+
+        effect.SceneObject.SetActive(false);
+        rig.Host.StepSeconds(1f);
+        effect.SceneObject.SetActive(true);
+        effect.PickCoins(1);
+        Assert.True(rig.Host.StepUntil(() => CoinProbe.Arrivals.Count == 2, 200));
+
+        Assert.Equal((1, 2), (first, Played(rig, HapticPattern.LightImpact)));
+    }
+
+    [Fact]
     public void A_burst_of_no_coins_still_vibrates_once()
     {
         CoinCollectEffect? effect = null;

@@ -97,6 +97,63 @@ public sealed class WidgetTests
         Assert.Equal(3, rig.Haptics.CallsNamed("Play").Count(c => (Engine.Services.HapticPattern)c["pattern"]! == Engine.Services.HapticPattern.HeavyImpact));
     }
 
+    private static (LevelRig Rig, AutoCoinCollectUI Reward, CoinCollectEffect Effect) RewardRig(bool effectOnTheScreen)
+    {
+        AutoCoinCollectUI? reward = null;
+        CoinCollectEffect? effect = null;
+        var rig = new LevelRig(parts =>
+        {
+            reward = ScreenWidgets.Add<AutoCoinCollectUI>(parts, "Reward", GameOverSuccessScreen);
+            reward.m_CoinText = Ui.Label(reward.Transform, "Amount", "", new Vector2(200, 60));
+            effect = CoinEffects.Effect(parts.HudCanvas.Transform);
+            reward.m_CoinCollectEffect = effect;
+        });
+        rig.Load(LevelRig.Boot);
+        if (effectOnTheScreen)
+            effect!.SceneObject.SetActive(false);
+        return (rig, reward!, effect!);
+    }
+
+    private static int Shown(AutoCoinCollectUI reward) => int.Parse(reward.m_CoinText!.Value, System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void A_reward_whose_coin_effect_is_activated_after_it_is_still_credited_and_still_flies()
+    {
+        var (rig, reward, effect) = RewardRig(effectOnTheScreen: true);
+        using var _ = rig;
+        var coins = rig.Parts.Currency;
+
+        rig.Parts.Screens.ShowCanvasScreen(GameOverSuccessScreen);
+        int shown = Shown(reward);
+        effect.SceneObject.SetActive(true);
+        rig.Host.StepSeconds(0.5f);
+        int flying = effect.m_SourceTarget!.ChildCount;
+        rig.Host.StepSeconds(1.1f);
+
+        Assert.Equal(shown, coins.GetCurrencyCount(Bindings.Currency.Coin));
+        Assert.Equal(shown, flying);
+    }
+
+    [Fact]
+    public void A_screen_shown_again_within_the_delay_credits_each_reward_it_showed_once()
+    {
+        var (rig, reward, _) = RewardRig(effectOnTheScreen: false);
+        using var __ = rig;
+        var coins = rig.Parts.Currency;
+
+        rig.Parts.Screens.ShowCanvasScreen(GameOverSuccessScreen);
+        int first = Shown(reward);
+        rig.Host.StepSeconds(0.5f);
+        rig.Parts.Screens.ShowCanvasScreen(GameOverSuccessScreen);
+        int second = Shown(reward);
+        rig.Host.StepSeconds(1.05f);
+        int afterFirstDelay = coins.GetCurrencyCount(Bindings.Currency.Coin);
+        rig.Host.StepSeconds(2f);
+
+        Assert.Equal(first, afterFirstDelay);
+        Assert.Equal(first + second, coins.GetCurrencyCount(Bindings.Currency.Coin));
+    }
+
     [Fact]
     public void The_level_progress_bar_moves_at_most_ten_units_a_frame_toward_its_target()
     {

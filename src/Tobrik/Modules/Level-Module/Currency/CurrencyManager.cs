@@ -7,7 +7,8 @@ namespace Tobrik.Tech;
 
 /// <summary>
 /// The coin store, a framework manager: one whole-number balance per currency, each kept in the preference store and
-/// written to disk on every change, before anyone hears of the change. Balances have no bounds; spenders test first.
+/// written to disk on every change, before anyone hears of the change. Balances stop at the ends of the int range
+/// rather than wrap; spenders test the balance first.
 /// </summary>
 public class CurrencyManager : Behaviour, ITobrikManager
 {
@@ -44,10 +45,11 @@ public class CurrencyManager : Behaviour, ITobrikManager
 
     public void SetCurrencyCount(Bindings.Currency currency, int value) => Change(currency, value);
 
-    public void IncrementCurrencyCountBy(Bindings.Currency currency, int value) => Change(currency, Balances[currency] + value);
+    /// <summary>A balance that would pass the largest int stays at it: coins never wrap to a negative balance.</summary>
+    public void IncrementCurrencyCountBy(Bindings.Currency currency, int value) => Change(currency, Saturated((long)Balances[currency] + value));
 
-    /// <summary>No clamp at 0: spending more than the balance stores a negative balance.</summary>
-    public void ReduceCurrencyCountBy(Bindings.Currency currency, int value) => Change(currency, Balances[currency] - value);
+    /// <summary>No clamp at 0: spending more than the balance stores a negative balance (which never wraps either).</summary>
+    public void ReduceCurrencyCountBy(Bindings.Currency currency, int value) => Change(currency, Saturated((long)Balances[currency] - value));
 
     public void ShowCurrencyUI() => m_CoinsUI?.SceneObject.SetActive(true);
 
@@ -74,6 +76,8 @@ public class CurrencyManager : Behaviour, ITobrikManager
         if (Input.GetKeyDown(Key.C))
             IncrementCurrencyCountBy(m_DefaultCurrency, DebugKeyAmount);
     }
+
+    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     private void Change(Bindings.Currency currency, int value)
     {

@@ -79,6 +79,8 @@ public class GameLevelManager : Behaviour, ITobrikManager, IGameController
 
         m_CurrentPayload = LoadPayload();
         var levels = LevelList().Levels;
+        if (levels.Count == 0)
+            throw new InvalidOperationException($"Level list '{LevelList().Name}' holds no level, so {nameof(GameLevelManager)} has none to build; author at least one.");
         int index = Constants.GetLoopingNumber(m_CurrentPayload.CurrentLevelNumber, levels.Count, m_LevelsToLoopFrom);
         CurrentLevelConfig = levels[index - 1] as HCLevelConfig
             ?? throw new InvalidOperationException($"Entry {index - 1} of level list '{LevelList().Name}' is not an {nameof(HCLevelConfig)}.");
@@ -95,7 +97,10 @@ public class GameLevelManager : Behaviour, ITobrikManager, IGameController
         if (success)
         {
             StatsPublisher.LevelSuccess(played, LEVEL_TEXT);
-            payload.CurrentLevelNumber = played + 1;
+            if (played == int.MaxValue)
+                Log.Error($"Level {played} was won, and no level number comes after it; it is played again.");
+            else
+                payload.CurrentLevelNumber = played + 1;
         }
         else
         {
@@ -119,7 +124,18 @@ public class GameLevelManager : Behaviour, ITobrikManager, IGameController
         m_EventManager?.TriggerEvent(Bindings.Events.OnLevelLoaded, root);
     }
 
-    private Payload LoadPayload() => Store.GetPayload(DB_KEY, DefaultPayload());
+    /// <summary>The saved record; a level number below 1, which no level has, is logged once and stored as 1.</summary>
+    private Payload LoadPayload()
+    {
+        var payload = Store.GetPayload(DB_KEY, DefaultPayload());
+        if (payload.CurrentLevelNumber < 1)
+        {
+            Log.Error($"The saved level number {payload.CurrentLevelNumber} is below 1, the first level; level 1 is played.");
+            payload.CurrentLevelNumber = 1;
+            Store.SetPayload(DB_KEY, payload);
+        }
+        return payload;
+    }
 
     private LevelListSO LevelList() =>
         m_LevelListSO ?? throw new InvalidOperationException($"{nameof(GameLevelManager)} '{Name}' has no {nameof(m_LevelListSO)}.");

@@ -41,10 +41,16 @@ public class InventoryTabUI : Behaviour
         var size = Rect.SizeDelta;
         if (Vector2.Distance(size, m_OriginalSizeDelta) >= SizeTolerance)
             return;
+        Tweens.Kill(Rect);
         Rect.SizeDeltaTo(new Vector2(m_OriginalSizeDelta.X * SelectedWidening, m_OriginalSizeDelta.Y), 0.3f).SetEase(Ease.OutBack);
     }
 
-    public void OnDeSelected() => Rect.SizeDeltaTo(m_OriginalSizeDelta, 0.1f).SetEase(Ease.Linear);
+    /// <summary>Shrinks the tab back; a widening still running is ended first, or it would widen the tab again afterwards.</summary>
+    public void OnDeSelected()
+    {
+        Tweens.Kill(Rect);
+        Rect.SizeDeltaTo(m_OriginalSizeDelta, 0.1f).SetEase(Ease.Linear);
+    }
 
     private static InventoryBuilder Builder() =>
         InventoryBuilder.Instance ?? throw new InvalidOperationException($"A shop tab needs an {nameof(InventoryBuilder)} in its scene.");

@@ -8,6 +8,22 @@ internal static class UpgradePrices
     /// <summary>Game levels from this one on use the second-level-onwards prices of an upgrade that has them.</summary>
     private const int SecondLevelOnwards = 2;
 
+    /// <summary>
+    /// Whether <paramref name="level"/> is for sale: below the limit and, for a rigged upgrade, with a price in its table
+    /// (a table shorter than the limit prices fewer levels, and the rest are never sold).
+    /// </summary>
+    public static bool Sells(Upgrade upgrade, int level, int gameLevel) =>
+        level < upgrade.limit && (upgrade.upgradgeType != UpgradeProgress.RIGGED || level < Table(upgrade, gameLevel).Length);
+
+    /// <summary>Why the upgrade cannot sell every level up to its limit; null when it can.</summary>
+    public static string? ShortTable(Upgrade upgrade, int gameLevel)
+    {
+        if (upgrade.upgradgeType != UpgradeProgress.RIGGED || Table(upgrade, gameLevel).Length >= upgrade.limit)
+            return null;
+        string name = string.IsNullOrEmpty(upgrade.upgradeName) ? upgrade.Name : upgrade.upgradeName;
+        return $"Upgrade '{name}' sells up to level {upgrade.limit}, but its price table holds {Table(upgrade, gameLevel).Length} prices: levels past the table have no price and are not sold.";
+    }
+
     public static float FirstPrice(Upgrade upgrade, int gameLevel) =>
         UsesSecondLevelPrices(upgrade, gameLevel) ? upgrade.SecondLevelOnwardsCost : upgrade.cost;
 
@@ -28,14 +44,14 @@ internal static class UpgradePrices
             case UpgradeProgress.EXPONENTIAL:
                 return upgrade.initialValue * MathF.Pow(1f + upgrade.rateOfChange / 100f, l);
             case UpgradeProgress.RIGGED:
-                if (level >= upgrade.limit)
-                    return current;
-                var table = UsesSecondLevelPrices(upgrade, gameLevel) ? upgrade.SecondLevelOnwardsCostTable : upgrade.costTable;
-                return table[level];
+                return Sells(upgrade, level, gameLevel) ? Table(upgrade, gameLevel)[level] : current;
             default:
                 return current;
         }
     }
+
+    private static float[] Table(Upgrade upgrade, int gameLevel) =>
+        (UsesSecondLevelPrices(upgrade, gameLevel) ? upgrade.SecondLevelOnwardsCostTable : upgrade.costTable) ?? Array.Empty<float>();
 
     private static bool UsesSecondLevelPrices(Upgrade upgrade, int gameLevel) =>
         upgrade.HasLevelBasedCostTable && gameLevel >= SecondLevelOnwards;

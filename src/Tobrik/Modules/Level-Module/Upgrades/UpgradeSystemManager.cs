@@ -37,6 +37,7 @@ public class UpgradeSystemManager : Behaviour, ITobrikManager
         m_DBManager = TobrikSDK.Instance.GetManager<DBManager>();
         m_CurrentLevelNumber = LevelManager.CurrentLevelNumber;
         m_UpgradeInstances = upgradesReference.Select(u => u.Clone<Upgrade>()).ToList();
+        ReportShortTables();
         m_canvas = GetComponentInChildren<Canvas>(includeInactive: true);
         _CreateUpgradeButtons();
         Load();
@@ -63,11 +64,14 @@ public class UpgradeSystemManager : Behaviour, ITobrikManager
         m_EventManager.StopListening(Bindings.Events.OnGameEnd, _OnGameEnd);
     }
 
-    /// <summary>Buys the next level of upgrade <paramref name="index"/>; the button state has already tested the balance.</summary>
+    /// <summary>
+    /// Buys the next level of upgrade <paramref name="index"/>; the button state has already tested the balance. A level
+    /// at the limit, or one that a short price table gives no price, is not sold and charges nothing.
+    /// </summary>
     public void OnUpgradeButtonClick(int index)
     {
         var record = m_UpgradePayloads[index];
-        if (record.Level >= m_UpgradeInstances[index].limit)
+        if (!UpgradePrices.Sells(m_UpgradeInstances[index], record.Level, m_CurrentLevelNumber))
             return;
         Coins.ReduceCurrencyCountBy(Bindings.Currency.Coin, (int)record.Cost);
         record.Level++;
@@ -127,7 +131,7 @@ public class UpgradeSystemManager : Behaviour, ITobrikManager
         for (int i = 0; i < count; i++)
         {
             var record = m_UpgradePayloads[i];
-            bool belowLimit = record.Level < m_UpgradeInstances[i].limit;
+            bool belowLimit = UpgradePrices.Sells(m_UpgradeInstances[i], record.Level, m_CurrentLevelNumber);
             if (upgradeList[i].GetComponent<Button>() is { } button)
                 button.Interactable = record.Cost <= balance && belowLimit && !disabledControls[i];
             if (belowLimit)
@@ -137,7 +141,12 @@ public class UpgradeSystemManager : Behaviour, ITobrikManager
         }
     }
 
-    public void SetMaxLevel(int index, int l) => m_UpgradeInstances[index].limit = l;
+    public void SetMaxLevel(int index, int l)
+    {
+        m_UpgradeInstances[index].limit = l;
+        if (UpgradePrices.ShortTable(m_UpgradeInstances[index], m_CurrentLevelNumber) is { } error)
+            Log.Error(error);
+    }
 
     public void SetLevel(int index, int l)
     {
@@ -191,7 +200,11 @@ public class UpgradeSystemManager : Behaviour, ITobrikManager
 
     public void _OnLevelLoad(object? data)
     {
+        int previous = m_CurrentLevelNumber;
         m_CurrentLevelNumber = LevelManager.CurrentLevelNumber;
+        // From game level 2 on an upgrade may price from its second table.
+        if (m_CurrentLevelNumber != previous)
+            ReportShortTables();
         Load();
         _UpdateButtonStatus();
     }
@@ -201,6 +214,16 @@ public class UpgradeSystemManager : Behaviour, ITobrikManager
     public void _OnGameEnd(object? data) => Hide();
 
     public void _OnDotPoint(object? data) => _UpdateButtonStatus();
+
+    /// <summary>A price table shorter than its upgrade's limit is an authoring error: said at set-up, its unpriced levels never sold.</summary>
+    private void ReportShortTables()
+    {
+        foreach (var upgrade in m_UpgradeInstances)
+        {
+            if (UpgradePrices.ShortTable(upgrade, m_CurrentLevelNumber) is { } error)
+                Log.Error(error);
+        }
+    }
 
     private string PayloadKey(int index) =>
         PAYLOAD_KEY_PREFIX + m_CurrentLevelNumber.ToString(CultureInfo.InvariantCulture) + index.ToString(CultureInfo.InvariantCulture);

@@ -11,7 +11,8 @@ namespace Tobrik.Tech;
 /// <summary>
 /// Bursts coin images out of a point of the screen and flies each into the coin panel's icon, with vibrations: one heavy
 /// at the burst, a light one at an arrival at most every quarter second. It changes no balance. The managers and the
-/// target are taken when first needed, so a burst asked for in the frame the effect is activated works.
+/// target are taken when first needed, so a burst asked for in the frame the effect is activated works; one asked for
+/// while the effect is not active starts when it is activated.
 /// </summary>
 public class CoinCollectEffect : Behaviour
 {
@@ -29,6 +30,7 @@ public class CoinCollectEffect : Behaviour
     private CurrencyManager? m_CurrencyManager;
     private Transform? m_TargetUI;
     private bool m_CanPlayHaptik = true;
+    private bool m_BurstWaiting;
 
     private HapticManager? Haptics => m_HapticManager ??= TobrikSDK.Instance.GetManager<HapticManager>();
 
@@ -51,14 +53,24 @@ public class CoinCollectEffect : Behaviour
         m_HapticManager = TobrikSDK.Instance.GetManager<HapticManager>();
         m_CurrencyManager = TobrikSDK.Instance.GetManager<CurrencyManager>();
         m_TargetUI = null;
+        // A cool-down routine ends with the deactivation; left cleared, the flag would silence every later arrival.
+        m_CanPlayHaptik = true;
+        if (m_BurstWaiting)
+        {
+            m_BurstWaiting = false;
+            StartCoroutine(OnClick_CollectCoins(BurstDelay));
+        }
     }
 
-    /// <summary>Starts a burst of <paramref name="coins"/> coins a quarter second from now.</summary>
+    /// <summary>Starts a burst of <paramref name="coins"/> coins a quarter second from now (from the activation when inactive).</summary>
     public void PickCoins(int coins)
     {
         m_CoinsToBeCollected = coins;
         Haptics?.PlayHaptic(HapticPattern.HeavyImpact);
-        StartCoroutine(OnClick_CollectCoins(BurstDelay));
+        if (IsActiveAndEnabled)
+            StartCoroutine(OnClick_CollectCoins(BurstDelay));
+        else
+            m_BurstWaiting = true;
     }
 
     public IEnumerator OnClick_CollectCoins(float time)

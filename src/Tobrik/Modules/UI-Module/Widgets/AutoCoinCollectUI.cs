@@ -6,7 +6,9 @@ namespace Tobrik.Tech;
 
 /// <summary>
 /// The end-of-level coin reward: each enable draws an amount between the bounds, shows it, starts the coin flight and
-/// credits the coins after a delay of scaled time.
+/// credits the coins after a delay of scaled time. Each credit carries the amount its enable showed, so a screen shown
+/// again within the delay credits both rewards, each once; the credit is scheduled before the flight starts, so an
+/// effect that is not active yet costs no coins.
 /// </summary>
 public class AutoCoinCollectUI : IUIObject
 {
@@ -23,9 +25,13 @@ public class AutoCoinCollectUI : IUIObject
         m_CoinsGainedInLevel = (int)Engine.Core.Rng.Range(m_CoinCountMinMax.X, m_CoinCountMinMax.Y);
         if (m_CoinText != null)
             m_CoinText.Value = m_CoinsGainedInLevel.ToString(CultureInfo.InvariantCulture);
-        m_CoinCollectEffect?.PickCoins(m_CoinsGainedInLevel);
-        Invoke(nameof(UpdateCurrency), m_UpdateCurrencyAfter);
+        int reward = m_CoinsGainedInLevel;
+        Invoke(() => Credit(reward), m_UpdateCurrencyAfter);
+        m_CoinCollectEffect?.PickCoins(reward);
     }
 
-    public void UpdateCurrency() => m_CurrencyManager?.IncrementCurrencyCountBy(Bindings.Currency.Coin, m_CoinsGainedInLevel);
+    /// <summary>Credits the amount drawn last.</summary>
+    public void UpdateCurrency() => Credit(m_CoinsGainedInLevel);
+
+    private void Credit(int coins) => m_CurrencyManager?.IncrementCurrencyCountBy(Bindings.Currency.Coin, coins);
 }

@@ -9,8 +9,10 @@ namespace Tobrik.Tech;
 /// The advertising façade the screens talk to. Interstitials are paced: one is allowed when no ad ended within the last
 /// <see cref="InterstitialMinimumInterval"/> whole UTC seconds. The callers' callbacks are kept (one close and one reward
 /// callback; a new request replaces them) and run when the ad's notice reaches its handler. Ads are shown through the
-/// engine's advertising service, whose notices are routed to the five handlers; a request replaced by a newer one is
-/// cancelled, so its late notices never run the newer caller's callbacks.
+/// engine's advertising service, whose notices are routed to the five handlers. A request whose callbacks a newer one
+/// replaces is cancelled, so its late notices never run the newer caller's callbacks: a rewarded request replaces both
+/// and cancels any earlier request, an interstitial replaces only the close callback and cancels only an earlier
+/// interstitial, so a rewarded video showing meanwhile still grants its reward.
 /// </summary>
 public class AdsManager : Behaviour, ITobrikManager
 {
@@ -28,7 +30,8 @@ public class AdsManager : Behaviour, ITobrikManager
     /// <summary>The wall clock of the pacing rule; tests put a fake one here.</summary>
     internal TimeProvider m_Clock = TimeProvider.System;
 
-    private AdRequest? m_ShownAd;
+    private AdRequest? m_ShownInterstitial;
+    private AdRequest? m_ShownRewarded;
 
     public int InterstitialMinimumLevel
     {
@@ -128,8 +131,15 @@ public class AdsManager : Behaviour, ITobrikManager
 
     private void Present(AdKind kind, string placement)
     {
-        m_ShownAd?.Cancel();
-        m_ShownAd = Services.Advertising.Show(kind, placement, notice => RouteNotice(kind, notice));
+        m_ShownInterstitial?.Cancel();
+        m_ShownInterstitial = null;
+        if (kind == AdKind.RewardedVideo)
+            m_ShownRewarded?.Cancel();
+        var request = Services.Advertising.Show(kind, placement, notice => RouteNotice(kind, notice));
+        if (kind == AdKind.RewardedVideo)
+            m_ShownRewarded = request;
+        else
+            m_ShownInterstitial = request;
     }
 
     private void RouteNotice(AdKind kind, AdNotice notice)

@@ -6,8 +6,8 @@ namespace Tobrik.Tech;
 /// <summary>
 /// The save store: every component's payload record lives under a string key in the one save file
 /// <see cref="DB_FILE_NAME"/>, held in the save library's cache. Payload operations work on the cache; the cache reaches
-/// storage only when the application loses focus, before a scene switch by build index, and on <see cref="CommitDB"/>.
-/// Quitting writes nothing more.
+/// storage when the application loses focus, before a scene switch by build index, on <see cref="CommitDB"/>, and when
+/// the application quits (a window closed while unfocused raises no focus loss, and would lose what changed since).
 /// <para>
 /// A save file that cannot be read does not stop the registry: the library moves it aside, logs it, and the store
 /// starts from an empty cache; a file of which only some records cannot be read keeps the others. A record that a
@@ -90,6 +90,8 @@ public class DBManager : Behaviour, ITobrikManager
         if (!hasFocus)
             StoreCache();
     }
+
+    protected override void OnApplicationQuit() => StoreCache();
 
     /// <summary>Stores the cache; a store that was never initialised has no cache of its own to store.</summary>
     private void StoreCache()

@@ -27,12 +27,18 @@ public static class Constants
     /// Numbers past <paramref name="maxNumber"/> cycle through <paramref name="numberToLoopAfter"/> to
     /// <paramref name="maxNumber"/> (10 and 3: 11 gives 3, 18 gives 10, 19 gives 3); numbers up to the maximum come back
     /// unchanged. A loop start beyond the maximum (an empty level list among them) has no cycle: the error is logged and
-    /// the maximum is returned.
+    /// the maximum is returned. A loop start below 1 would cycle through numbers no level has: the error is logged and
+    /// the cycle starts at 1.
     /// </summary>
     public static int GetLoopingNumber(int currentNumber, int maxNumber, int numberToLoopAfter)
     {
         if (currentNumber <= maxNumber)
             return currentNumber;
+        if (numberToLoopAfter < 1)
+        {
+            Log.Error($"{nameof(GetLoopingNumber)}({currentNumber}, {maxNumber}, {numberToLoopAfter}): the number to loop after must lie between 1 and the maximum; looping from 1.");
+            numberToLoopAfter = 1;
+        }
         if (numberToLoopAfter > maxNumber)
         {
             Log.Error($"{nameof(GetLoopingNumber)}({currentNumber}, {maxNumber}, {numberToLoopAfter}): the number to loop after must lie between 1 and the maximum; returning the maximum.");

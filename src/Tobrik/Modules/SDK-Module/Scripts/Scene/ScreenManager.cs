@@ -27,11 +27,14 @@ public class ScreenManager : Behaviour, ITobrikManager
     {
     }
 
-    /// <summary>Shows the panel, raises <see cref="OnBeforeSwitchScene"/> and starts loading the scene of that build index.</summary>
+    /// <summary>
+    /// Shows the panel, raises <see cref="OnBeforeSwitchScene"/> and starts loading the scene of that build index. A
+    /// listener that fails is logged and the others still run: the switch goes on, so the panel never stays up for good.
+    /// </summary>
     public void SwitchScene(int sceneNumber)
     {
         ShowPanel();
-        OnBeforeSwitchScene?.Invoke();
+        AnnounceSwitch();
         StartCoroutine(LoadAsync(sceneNumber, WaitBeforeLoad));
     }
 
@@ -40,6 +43,23 @@ public class ScreenManager : Behaviour, ITobrikManager
     {
         ShowPanel();
         StartCoroutine(LoadAsync(sceneName, WaitBeforeLoad));
+    }
+
+    private void AnnounceSwitch()
+    {
+        if (OnBeforeSwitchScene is null)
+            return;
+        foreach (var listener in OnBeforeSwitchScene.GetInvocationList().Cast<OnBeforeSwitchSceneEvent>())
+        {
+            try
+            {
+                listener();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, $"a listener of {nameof(ScreenManager)}.{nameof(OnBeforeSwitchScene)}");
+            }
+        }
     }
 
     private IEnumerator LoadAsync(int sceneNumber, float waitTime)
