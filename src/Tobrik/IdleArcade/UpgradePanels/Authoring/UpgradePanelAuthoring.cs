@@ -13,7 +13,9 @@ namespace Tobrik.Tech.IdleArcade;
 /// </summary>
 public static class UpgradePanelAuthoring
 {
-    public static readonly Vector2 WindowSize = new(660f, 880f);
+    public static readonly Vector2 WindowSize = new(660f, 720f);
+    /// <summary>The window stands low on the screen, so the camera's close-up shows above it.</summary>
+    private static readonly Vector2 WindowPosition = new(0f, -230f);
     private static readonly Vector2 RowSize = new(600f, 130f);
 
     /// <summary>The multi-tab panel with its brain, under <paramref name="parent"/> (a canvas or an element of one).</summary>
@@ -29,12 +31,12 @@ public static class UpgradePanelAuthoring
         panel.m_TabConfig.AddRange(tabs);
         CloseButton(window, look).OnClick.AddPersistentListener(panel, nameof(MultiTabUpgradePanel.HandleCloseBtnClick));
 
-        var tabRow = Ui.Element(window, "Tabs", new Vector2(600f, 90f), new Vector2(0f, 300f));
+        var tabRow = Ui.Element(window, "Tabs", new Vector2(600f, 90f), new Vector2(0f, 225f));
         var line = tabRow.SceneObject.AddComponent<HorizontalLayoutGroup>();
         line.Spacing = 24f;
         line.ChildAlignment = TextAnchor.MiddleCenter;
         brain.m_TabButtonParent = tabRow;
-        brain.m_TabPanelParent = Ui.Element(window, "Pages", new Vector2(620f, 620f), new Vector2(0f, -80f));
+        brain.m_TabPanelParent = Ui.Element(window, "Pages", new Vector2(620f, 520f), new Vector2(0f, -90f));
         brain.m_TabButtonUIPrefab = TabButtonTemplate(look);
         brain.m_TabPanelUIPrefab = PageTemplate(look);
         brain.m_TabPanelItemUIPrefab = TabRowTemplate(look);
@@ -46,14 +48,13 @@ public static class UpgradePanelAuthoring
     public static SingleTabUpgradePanel SingleTab(Component parent, string title, IEnumerable<SingleTabUpgradePanel.Config> rows,
         UpgradePanelLook? look = null)
     {
-        look ??= new UpgradePanelLook();
-        var (popup, window) = Popup(parent, "SingleTabUpgradePanel", title, look);
-        var panel = popup.AddComponent<SingleTabUpgradePanel>();
-        panel.m_PopupParent = popup;
+        var list = RowListPopup(parent, "SingleTabUpgradePanel", title, look ?? new UpgradePanelLook());
+        var panel = list.Popup.AddComponent<SingleTabUpgradePanel>();
+        panel.m_PopupParent = list.Popup;
         panel.m_UpgradablesToDisplay.AddRange(rows);
-        panel.m_ItemContentParent = RowList(window);
-        panel.m_UpgradeItemPrefab = ItemRowTemplate(look);
-        CloseButton(window, look).OnClick.AddPersistentListener(panel, nameof(SingleTabUpgradePanel.HandleCloseBtnClick));
+        panel.m_ItemContentParent = list.Rows;
+        panel.m_UpgradeItemPrefab = list.RowTemplate;
+        list.Close.OnClick.AddPersistentListener(panel, nameof(SingleTabUpgradePanel.HandleCloseBtnClick));
         return panel;
     }
 
@@ -61,16 +62,23 @@ public static class UpgradePanelAuthoring
     public static UpgradePanelManager StandalonePopup(Component parent, string title, IEnumerable<UpgradePanelManager.Config> rows,
         UpgradePanelLook? look = null)
     {
-        look ??= new UpgradePanelLook();
         var holder = Ui.Stretched(parent, "UpgradePanelManager");
-        var (popup, window) = Popup(holder, "UpgradePopup", title, look);
+        var list = RowListPopup(holder, "UpgradePopup", title, look ?? new UpgradePanelLook());
         var manager = holder.SceneObject.AddComponent<UpgradePanelManager>();
-        manager.m_PopupParent = popup;
+        manager.m_PopupParent = list.Popup;
         manager.m_UpgradablesToDisplay.AddRange(rows);
-        manager.m_ItemContentParent = RowList(window);
-        manager.m_UpgradeItemPrefab = ItemRowTemplate(look);
-        CloseButton(window, look).OnClick.AddPersistentListener(manager, nameof(UpgradePanelManager.HandleCloseBtnClick));
+        manager.m_ItemContentParent = list.Rows;
+        manager.m_UpgradeItemPrefab = list.RowTemplate;
+        list.Close.OnClick.AddPersistentListener(manager, nameof(UpgradePanelManager.HandleCloseBtnClick));
         return manager;
+    }
+
+    /// <summary>A popup holding a column of rows, the row template and the close button, for either list of rows.</summary>
+    private static (SceneObject Popup, Transform Rows, UpgradeItemUI RowTemplate, Button Close) RowListPopup(Component parent, string name,
+        string title, UpgradePanelLook look)
+    {
+        var (popup, window) = Popup(parent, name, title, look);
+        return (popup, RowList(window), ItemRowTemplate(look), CloseButton(window, look));
     }
 
     /// <summary>A hidden full-screen popup that takes every press, with a titled window in the middle.</summary>
@@ -78,16 +86,16 @@ public static class UpgradePanelAuthoring
     {
         var popup = Ui.Stretched(parent, name);
         Ui.Image(popup, look.Dim, blocksPointer: true);
-        var window = Ui.Element(popup, "Window", WindowSize, new Vector2(0f, -40f));
+        var window = Ui.Element(popup, "Window", WindowSize, WindowPosition);
         Ui.Image(window, look.Window, blocksPointer: true);
-        Ui.Label(window, "Title", title, new Vector2(480f, 70f), new Vector2(0f, 390f), fontSize: 44f);
+        Ui.Label(window, "Title", title, new Vector2(480f, 70f), new Vector2(0f, 310f), fontSize: 44f);
         popup.SceneObject.SetActive(false);
         return (popup.SceneObject, window);
     }
 
     private static Button CloseButton(RectTransform window, UpgradePanelLook look)
     {
-        var close = Ui.Element(window, "CloseButton", new Vector2(70f, 70f), new Vector2(-20f, -20f), Ui.TopRight);
+        var close = Ui.Element(window, "PanelCloseButton", new Vector2(70f, 70f), new Vector2(-20f, -20f), Ui.TopRight);
         var button = Ui.Button(close, look.Close);
         Ui.Label(close, "Caption", "X", new Vector2(70f, 70f), fontSize: 40f);
         return button;
@@ -95,7 +103,7 @@ public static class UpgradePanelAuthoring
 
     private static RectTransform RowList(RectTransform window)
     {
-        var list = Ui.Element(window, "Rows", new Vector2(RowSize.X, 720f), new Vector2(0f, -50f));
+        var list = Ui.Element(window, "Rows", new Vector2(RowSize.X, 580f), new Vector2(0f, -40f));
         var column = list.SceneObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 14f;
         column.ChildAlignment = TextAnchor.UpperCenter;
@@ -114,13 +122,13 @@ public static class UpgradePanelAuthoring
 
     private static TabPanelUI PageTemplate(UpgradePanelLook look)
     {
-        var root = Ui.Template("TabPage", new Vector2(620f, 620f));
+        var root = Ui.Template("TabPage", new Vector2(620f, 520f));
         var page = root.SceneObject.AddComponent<TabPanelUI>();
-        var bar = Bar(root, "PanelBar", new Vector2(360f, 26f), new Vector2(0f, 280f), look);
+        var bar = Bar(root, "PanelBar", new Vector2(360f, 26f), new Vector2(0f, 235f), look);
         page.m_ProgressBar = bar;
         page.m_MinLevelTM = Ui.Label(bar, "MinLevel", "", new Vector2(110f, 40f), new Vector2(-240f, 0f), fontSize: 26f);
         page.m_MaxLevelTM = Ui.Label(bar, "MaxLevel", "", new Vector2(110f, 40f), new Vector2(240f, 0f), fontSize: 26f);
-        var content = Ui.Element(root, "Rows", new Vector2(RowSize.X, 540f), new Vector2(0f, -30f));
+        var content = Ui.Element(root, "Rows", new Vector2(RowSize.X, 440f), new Vector2(0f, -25f));
         var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 12f;
         column.ChildAlignment = TextAnchor.UpperCenter;

@@ -5,7 +5,7 @@ namespace Tobrik.Tech.IdleArcade;
 /// <summary>The colours of the upgrade panels that <see cref="UpgradePanelAuthoring"/> builds.</summary>
 public sealed record UpgradePanelLook
 {
-    public Color Dim { get; init; } = new(0f, 0f, 0f, 0.55f);
+    public Color Dim { get; init; } = new(0f, 0f, 0f, 0.3f);
     public Color Window { get; init; } = new(0.16f, 0.18f, 0.26f);
     public Color Row { get; init; } = new(0.24f, 0.27f, 0.38f);
     public Color Tab { get; init; } = new(0.32f, 0.36f, 0.52f);

@@ -49,48 +49,14 @@ public class TabPanelItemUI : Behaviour
     {
         if (!IsStaticSpriteItem)
             ShowSprite(CurrentLevelForUpgradable);
-        if (costOfNextUpgrade == -1)
-        {
-            Show(AvailableButton, true);
-            Show(CoinButton, false);
-            Show(RVButton, false);
-        }
-        else if (costOfNextUpgrade < availableCurrency)
-        {
-            SetInteractable(CoinButton, true);
-            Show(CoinButton, true);
-            Show(RVButton, false);
-        }
-        else
-        {
-            Show(RVButton, true);
-            Show(CoinButton, false);
-        }
+        ShowOffer(availableCurrency, costOfNextUpgrade, hideFinishedMark: false);
     }
 
     /// <summary>The paint on a tab without panel levels: no bar; finished, coins (balance above the price) or video.</summary>
     public void PaintWithoutLevels(int availableCurrency, int costOfNextUpgrade)
     {
         m_ProgressBar?.Transform.Parent?.SceneObject.SetActive(false);
-        if (costOfNextUpgrade == -1)
-        {
-            Show(AvailableButton, true);
-            Show(CoinButton, false);
-            Show(RVButton, false);
-        }
-        else if (costOfNextUpgrade < availableCurrency)
-        {
-            SetInteractable(CoinButton, true);
-            Show(CoinButton, true);
-            Show(RVButton, false);
-            Show(AvailableButton, false);
-        }
-        else
-        {
-            Show(RVButton, true);
-            Show(CoinButton, false);
-            Show(AvailableButton, false);
-        }
+        ShowOffer(availableCurrency, costOfNextUpgrade, hideFinishedMark: true);
     }
 
     /// <summary>
@@ -154,6 +120,24 @@ public class TabPanelItemUI : Behaviour
         if (sprites is null)
             return 0;
         return (currentLevel - 1) % sprites.Count;
+    }
+
+    /// <summary>
+    /// The finished mark alone at the price -1; else the coin button when the balance is above the price, the video
+    /// button when it is not. A level once finished stays finished, so the tab with panel levels never hides the mark.
+    /// </summary>
+    private void ShowOffer(int balance, int price, bool hideFinishedMark)
+    {
+        bool finished = price == -1;
+        bool coins = !finished && price < balance;
+        if (finished)
+            Show(AvailableButton, true);
+        else if (hideFinishedMark)
+            Show(AvailableButton, false);
+        if (coins)
+            SetInteractable(CoinButton, true);
+        Show(CoinButton, coins);
+        Show(RVButton, !finished && !coins);
     }
 
     private void ShowCapped()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Graphics;
 
@@ -41,18 +40,8 @@ public class SingleTabUpgradePanel : IUpgradePanel
             var row = Instantiate(template, m_ItemContentParent);
             if (row.TransitionScale is not null)
                 row.TransitionScale.StartDelay = FirstRowDelay + RowDelayStep * i;
-            int price = GetCoinsForUpgrade(config.Upgradable);
-            bool atMax = upgradeManager.IsAtMaxLevel(config.Upgradable);
-            row.ShowPrice(atMax ? UpgradeItemUI.MaxLevelText : price.ToString(CultureInfo.InvariantCulture) + "$");
-            if (row.ItemTitle is not null)
-                row.ItemTitle.Value = config.Title;
-            if (row.IconPlaceholder is not null)
-                row.IconPlaceholder.Sprite = config.Icon;
-            row.Upgradable = config.Upgradable;
+            row.Fill(config.Upgradable, config.Title, config.Icon, upgradeManager, coins);
             row.m_SingleTabPanel = this;
-            row.ShowLevel(GetLevelOfUpgrade(config.Upgradable));
-            if (atMax || coins < price)
-                row.SetButtonStatus(false);
             m_ItemsInPanel.Add(row);
         }
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.UI;
 
 namespace Tobrik.Tech.IdleArcade;
@@ -52,19 +53,38 @@ public class UpgradeItemUI : Behaviour
         SetButtonStatus(!atMax && Coins().GetCurrencyCount(Bindings.Currency.Coin) >= price);
     }
 
+    /// <summary>
+    /// Fills a new row: what it sells, its title and icon, its level, and its price followed by "$" ("MAX" at the last
+    /// level). The button is turned off at the last level or when <paramref name="coins"/> fall short of the price.
+    /// </summary>
+    internal void Fill(Upgradable upgradable, string title, Sprite? icon, UpgradeManager manager, int coins)
+    {
+        Upgradable = upgradable;
+        if (ItemTitle is not null)
+            ItemTitle.Value = title;
+        if (IconPlaceholder is not null)
+            IconPlaceholder.Sprite = icon;
+        int price = manager.GetCoinCostOfUpgradeFor(upgradable);
+        bool atMax = manager.IsAtMaxLevel(upgradable);
+        ShowPrice(atMax ? MaxLevelText : price.ToString(CultureInfo.InvariantCulture) + "$");
+        ShowLevel(manager.GetCurrentLevelForUpgradable(upgradable));
+        if (atMax || coins < price)
+            SetButtonStatus(false);
+    }
+
     public void SetButtonStatus(bool interactable)
     {
         if (CoinButton is not null)
             CoinButton.Interactable = interactable;
     }
 
-    internal void ShowLevel(int level)
+    private void ShowLevel(int level)
     {
         if (ItemLevelPlaceholder is not null)
             ItemLevelPlaceholder.Value = "Level " + level.ToString(CultureInfo.InvariantCulture);
     }
 
-    internal void ShowPrice(string price)
+    private void ShowPrice(string price)
     {
         if (CoinTextPlaceholder is not null)
             CoinTextPlaceholder.Value = price;

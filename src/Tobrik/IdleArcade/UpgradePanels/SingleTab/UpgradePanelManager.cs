@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Timing;
@@ -103,19 +102,9 @@ public class UpgradePanelManager : Behaviour
         foreach (var config in m_UpgradablesToDisplay)
         {
             var row = Instantiate(template, m_ItemContentParent);
-            int price = GetCoinsForUpgrade(config.Upgradable);
-            int level = GetLevelOfUpgrade(config.Upgradable);
-            bool atMax = Manager().IsAtMaxLevel(config.Upgradable);
-            row.ShowPrice(atMax ? UpgradeItemUI.MaxLevelText : price.ToString(CultureInfo.InvariantCulture) + "$");
-            if (row.ItemTitle is not null)
-                row.ItemTitle.Value = config.Title;
-            if (row.IconPlaceholder is not null)
-                row.IconPlaceholder.Sprite = config.HasMultipleIcons ? config.Icons.IconList[level - 1] : config.Icon;
-            row.Upgradable = config.Upgradable;
+            var icon = config.HasMultipleIcons ? config.Icons.IconList[GetLevelOfUpgrade(config.Upgradable) - 1] : config.Icon;
+            row.Fill(config.Upgradable, config.Title, icon, Manager(), coins);
             row.PanelManager = this;
-            row.ShowLevel(level);
-            if (atMax || coins < price)
-                row.SetButtonStatus(false);
             m_ItemsInPanel.Add(row);
         }
     }
