@@ -48,6 +48,7 @@ public class DemoWorldBuilder
         DemoShopBuilder.AddPools(_framework);
         DemoMapBuilder.Build();
         DemoShopBuilder.Build();
+        Upgrades.DemoUpgradesBuilder.Build(this);
     }
 
     /// <summary>The framework object, on the first load only: it and its managers outlive the world reloads.</summary>
