@@ -67,6 +67,18 @@ public static class KillSoak
         return failures.Count == 0 ? 0 : 1;
     }
 
+    private static void TryMouseUp()
+    {
+        try
+        {
+            Xdo.MouseUp();
+        }
+        catch (InvalidOperationException)
+        {
+            // The display is gone; the next round reports it.
+        }
+    }
+
     /// <summary>One round: the game started, played until a random moment, and killed there.</summary>
     private static List<string> PlayAndKill(string game, string root, GameTargets targets, Random random)
     {
@@ -94,6 +106,11 @@ public static class KillSoak
             held = player.PlayUntil(DateTime.UtcNow + TimeSpan.FromSeconds(0.2 + random.NextDouble() * 6));
             return process.HasExited ? [$"the game ended by itself (exit code {process.ExitCode})"] : [];
         }
+        catch (InvalidOperationException xdotool) when (xdotool.Message.StartsWith("xdotool", StringComparison.Ordinal))
+        {
+            held = true;
+            return [$"the soak could not drive the window ({xdotool.Message.Trim()})"];
+        }
         finally
         {
             if (!process.HasExited)
@@ -101,7 +118,7 @@ public static class KillSoak
             process.WaitForExit();
             // A kill during a hold leaves the X server's button down.
             if (held)
-                Xdo.MouseUp();
+                TryMouseUp();
         }
     }
 }
