@@ -31,6 +31,7 @@ public sealed class DesktopHost : EngineHost
     private bool _frameCap;
     private int _appliedFrameRate;
     private bool _disposed;
+    private bool _collectAfterFrame;
 
     public DesktopHost(HostOptions? options = null, DesktopOptions? desktop = null)
         : base(options ?? new HostOptions(), options?.DataDirectory ?? DefaultDataDirectory((options ?? new HostOptions()).ProductName))
@@ -59,6 +60,8 @@ public sealed class DesktopHost : EngineHost
         AddOverlay(Interface);
         World.AddPhaseHandler(FramePhase.Render, RenderFrame);
         FrameCap = desktop.FrameCap;
+        if (desktop.ReturnMemoryAfterLoads)
+            SceneManager.SceneLoaded += (_, _) => _collectAfterFrame = true;
     }
 
     public DesktopOptions Desktop { get; }
@@ -201,6 +204,11 @@ public sealed class DesktopHost : EngineHost
         finally
         {
             Rl.Raylib.EndDrawing();
+        }
+        if (_collectAfterFrame)
+        {
+            _collectAfterFrame = false;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
