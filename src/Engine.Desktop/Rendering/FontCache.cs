@@ -5,11 +5,13 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// raylib fonts rasterised at exact pixel sizes, so text drawn at that size maps one atlas pixel to one screen pixel and
-/// stays crisp at any window size. Holds a bounded number of sizes; the least recently used goes first.
+/// stays crisp at any window size, each with the texts laid out in it (<see cref="GlyphLayout"/>). Holds a bounded
+/// number of sizes; the least recently used goes first.
 /// </summary>
 internal static class FontCache
 {
     private const int MaxFonts = 48;
+    private const int MaxLayoutsPerFont = 2048;
     private static readonly Dictionary<(string Path, int Size), Entry> Fonts = new();
     private static long _clock;
 
@@ -19,7 +21,9 @@ internal static class FontCache
     /// <summary>Latin-1 and the punctuation game texts use; characters outside draw as '?'.</summary>
     private static readonly int[] Codepoints = BuildCodepoints();
 
-    public static Rl.Font Get(EngineFont? font, int pixelSize)
+    public static Rl.Font Get(EngineFont? font, int pixelSize) => EntryOf(font, pixelSize).Font;
+
+    private static Entry EntryOf(EngineFont? font, int pixelSize)
     {
         var path = font?.FilePath ?? DefaultFontPath;
         pixelSize = Math.Clamp(pixelSize, 1, 512);
@@ -27,7 +31,7 @@ internal static class FontCache
         if (Fonts.TryGetValue(key, out var entry))
         {
             entry.LastUse = ++_clock;
-            return entry.Font;
+            return entry;
         }
         if (!File.Exists(path))
             throw new FileNotFoundException($"Font file of '{font?.Name ?? "the default font"}' not found.", path);
@@ -37,8 +41,26 @@ internal static class FontCache
         Rl.Raylib.SetTextureFilter(loaded.Texture, Rl.TextureFilter.Bilinear);
         if (Fonts.Count >= MaxFonts)
             EvictOldest();
-        Fonts[key] = new Entry(loaded) { LastUse = ++_clock };
-        return loaded;
+        var made = new Entry(loaded) { LastUse = ++_clock };
+        Fonts[key] = made;
+        return made;
+    }
+
+    /// <summary>
+    /// The text laid out in the font at the pixel size, made on first use and kept with the font (a font that goes
+    /// takes its layouts with it; each font keeps its most recently used ones).
+    /// </summary>
+    public static GlyphLayout Layout(EngineFont? font, int pixelSize, string text)
+    {
+        var entry = EntryOf(font, pixelSize);
+        if (!entry.Layouts.TryGetValue(text, out var layout))
+        {
+            if (entry.Layouts.Count >= MaxLayoutsPerFont)
+                DropLeastUsedHalf(entry.Layouts);
+            entry.Layouts[text] = layout = GlyphLayout.Build(entry.Font, text);
+        }
+        layout.LastUse = ++_clock;
+        return layout;
     }
 
     public static void UnloadAll()
@@ -53,6 +75,13 @@ internal static class FontCache
         var oldest = Fonts.MinBy(pair => pair.Value.LastUse);
         Rl.Raylib.UnloadFont(oldest.Value.Font);
         Fonts.Remove(oldest.Key);
+    }
+
+    private static void DropLeastUsedHalf(Dictionary<string, GlyphLayout> layouts)
+    {
+        var byUse = layouts.OrderBy(pair => pair.Value.LastUse).Take(layouts.Count / 2).Select(pair => pair.Key).ToArray();
+        foreach (var text in byUse)
+            layouts.Remove(text);
     }
 
     private static int[] BuildCodepoints()
@@ -71,5 +100,7 @@ internal static class FontCache
         public Rl.Font Font { get; } = font;
 
         public long LastUse { get; set; }
+
+        public Dictionary<string, GlyphLayout> Layouts { get; } = new(StringComparer.Ordinal);
     }
 }

@@ -13,25 +13,21 @@ namespace Engine.Desktop.Rendering;
 public static class TextRenderer
 {
     /// <summary>Width and height in pixels of the text drawn at this size (lines separated by '\n').</summary>
-    public static Vector2 Measure(EngineFont? font, string text, float pixelSize)
-    {
-        if (string.IsNullOrEmpty(text))
-            return Vector2.Zero;
-        int size = PixelSize(pixelSize);
-        return Rl.Raylib.MeasureTextEx(FontCache.Get(font, size), text, size, 0f);
-    }
+    public static Vector2 Measure(EngineFont? font, string text, float pixelSize) =>
+        string.IsNullOrEmpty(text) ? Vector2.Zero : FontCache.Layout(font, PixelSize(pixelSize), text).Size;
 
-    /// <summary>Draws the text with the bottom-left corner of its box at a screen pixel (origin bottom-left).</summary>
+    /// <summary>
+    /// Draws the text with the bottom-left corner of its box at a screen pixel (origin bottom-left). The text is laid out
+    /// once per font and size (measuring it lays it out too) and drawn from that layout on every later frame.
+    /// </summary>
     public static void Draw(EngineFont? font, string text, Vector2 bottomLeftScreenPixel, float pixelSize, EngineColor color)
     {
         if (string.IsNullOrEmpty(text))
             return;
-        int size = PixelSize(pixelSize);
-        var raylibFont = FontCache.Get(font, size);
-        var box = Rl.Raylib.MeasureTextEx(raylibFont, text, size, 0f);
+        var layout = FontCache.Layout(font, PixelSize(pixelSize), text);
         // raylib places text by its top-left corner, in rows counted from the top.
-        var topLeft = new Vector2(MathF.Round(bottomLeftScreenPixel.X), MathF.Round(Rl.Raylib.GetScreenHeight() - bottomLeftScreenPixel.Y - box.Y));
-        Rl.Raylib.DrawTextEx(raylibFont, text, topLeft, size, 0f, DesktopGraphicsDevice.ToRaylib(color));
+        var topLeft = new Vector2(MathF.Round(bottomLeftScreenPixel.X), MathF.Round(Rl.Raylib.GetScreenHeight() - bottomLeftScreenPixel.Y - layout.Size.Y));
+        layout.Draw(topLeft, DesktopGraphicsDevice.ToRaylib(color));
     }
 
     private static int PixelSize(float pixelSize) => Math.Max(1, (int)MathF.Round(pixelSize));

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Desktop.Rendering;
+using Engine.Graphics;
+using Window.Testing;
+using Rl = Raylib_cs;
+
+namespace Engine.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public class TextLayoutWindowTests(EngineWindowFixture window)
+{
+    private const float Frame = 1f / 60f;
+
+    /// <summary>Draws each text twice: from its kept layout in the upper half, with raylib's own DrawTextEx in the lower half.</summary>
+    private sealed class OneAboveTheOther(string[] texts, int pixelSize) : IOverlayRenderer
+    {
+        public const float Left = 20f;
+
+        public int Order => 10;
+
+        public float Bottom(int screenHeight, int row) => screenHeight - 20f - (row + 1) * (2f * pixelSize + 20f);
+
+        public float Below(int screenHeight) => texts.Length * (2f * pixelSize + 20f);
+
+        public void Draw(int screenWidth, int screenHeight)
+        {
+            for (int i = 0; i < texts.Length; i++)
+            {
+                float bottom = Bottom(screenHeight, i);
+                TextRenderer.Draw(null, texts[i], new Vector2(Left, bottom), pixelSize, Color.White);
+                var font = FontCache.Get(null, pixelSize);
+                var box = Rl.Raylib.MeasureTextEx(font, texts[i], pixelSize, 0f);
+                float raylibBottom = bottom - Below(screenHeight);
+                Rl.Raylib.DrawTextEx(font, texts[i], new Vector2(Left, MathF.Round(screenHeight - raylibBottom - box.Y)), pixelSize, 0f, Rl.Color.White);
+            }
+        }
+    }
+
+    [WindowTheory]
+    [InlineData(13)]
+    [InlineData(36)]
+    public void Text_from_its_kept_layout_draws_and_measures_exactly_as_raylib_draws_it(int pixelSize)
+    {
+        string[] texts = ["Coins 1,234", "+25", "Ünïcödé € — ok", "two\nlines"];
+        var layout = new OneAboveTheOther(texts, pixelSize);
+        var (frame, measured, raylibMeasured) = window.Run(() =>
+        {
+            using var host = WindowFixture.OpenHost();
+            host.AddOverlay(layout);
+            host.RunFrames(2, Frame);
+            host.CaptureNextFrame();
+            host.RunFrames(1, Frame);
+            var sizes = texts.Select(t => TextRenderer.Measure(null, t, pixelSize)).ToArray();
+            var raylib = texts.Select(t => Rl.Raylib.MeasureTextEx(FontCache.Get(null, pixelSize), t, pixelSize, 0f)).ToArray();
+            return (host.LastCapture!, sizes, raylib);
+        });
+
+        Assert.Equal(raylibMeasured, measured);
+        for (int i = 0; i < texts.Length; i++)
+        {
+            float bottom = layout.Bottom(frame.Height, i);
+            int below = (int)layout.Below(frame.Height);
+            var size = measured[i];
+            var ours = new Engine.Core.Rect(OneAboveTheOther.Left - 2, bottom - 4, size.X + 8, size.Y + 8);
+            int inked = PixelAssert.Count(frame, ours, c => c.R > 0.5f);
+            Assert.True(inked > 10, $"'{texts[i]}' draws ({inked} lit pixels)");
+            int different = 0;
+            for (int y = (int)ours.YMin; y < (int)ours.YMax; y++)
+            {
+                for (int x = (int)ours.XMin; x < (int)ours.XMax; x++)
+                {
+                    var a = frame.GetPixel(x, y);
+                    var b = frame.GetPixel(x, y - below);
+                    if (!PixelAssert.Close(a, b, 0.02f))
+                        different++;
+                }
+            }
+            Assert.True(different == 0, $"'{texts[i]}' at {pixelSize} px differs from raylib's in {different} pixels");
+        }
+    }
+}
