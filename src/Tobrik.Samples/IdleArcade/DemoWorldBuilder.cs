@@ -45,6 +45,7 @@ public class DemoWorldBuilder
         var stick = BuildControls();
         BuildPlayer(stick);
         BuildHud();
+        Upgrades.DemoUpgradesBuilder.Build(this);
     }
 
     /// <summary>The framework object, on the first load only: it and its managers outlive the world reloads.</summary>
