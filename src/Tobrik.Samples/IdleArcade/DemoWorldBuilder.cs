@@ -45,6 +45,9 @@ public class DemoWorldBuilder
         var stick = BuildControls();
         BuildPlayer(stick);
         BuildHud();
+        DemoShopBuilder.AddPools(_framework);
+        DemoMapBuilder.Build();
+        DemoShopBuilder.Build();
         Upgrades.DemoUpgradesBuilder.Build(this);
     }
 
