@@ -15,7 +15,9 @@ namespace Engine.Desktop;
 /// Runs the engine in a native window: a resizable window (540 x 960 by default) drawn with raylib, frames on the real
 /// clock capped at the application's target frame rate, the left mouse button as finger 0, keys, wheel and typed text
 /// as input, focus gained and lost (minimising loses it), and on close focus lost then quit before it shuts down.
-/// The interface canvases are drawn over the scene and measured with the fonts they are drawn with.
+/// The interface canvases are drawn over the scene and measured with the fonts they are drawn with. A resized window
+/// keeps the game's frame at the shape it was opened with (<see cref="DesktopOptions.KeepFrameShape"/>): the screen,
+/// the drawing and the pointer are the frame's, and the rest of the window is black bars.
 /// <see cref="RunFrames"/> is the stepped mode for tests and benchmarks. Use the host on the thread that created it.
 /// </summary>
 public sealed class DesktopHost : EngineHost
@@ -88,7 +90,10 @@ public sealed class DesktopHost : EngineHost
         }
     }
 
-    /// <summary>The frame taken by <see cref="CaptureNextFrame"/>, row 0 at the bottom.</summary>
+    /// <summary>Where the game's frame lies in the window this frame (the engine's screen is its size).</summary>
+    public FrameViewport Frame { get; private set; }
+
+    /// <summary>The frame taken by <see cref="CaptureNextFrame"/> (the whole window, bars and all), row 0 at the bottom.</summary>
     public Texture2D? LastCapture { get; private set; }
 
     /// <summary>Draws this over the scene every frame, after every camera, lower order first.</summary>
@@ -172,12 +177,19 @@ public sealed class DesktopHost : EngineHost
         }
         // Compared every frame rather than on raylib's resize flag, which a reused window may have consumed already.
         int width = Rl.Raylib.GetScreenWidth(), height = Rl.Raylib.GetScreenHeight();
-        if (width > 0 && height > 0 && (width != World.Screen.Width || height != World.Screen.Height))
-            World.Screen.SetSize(width, height);
+        if (width > 0 && height > 0)
+        {
+            Frame = Desktop.KeepFrameShape
+                ? FrameViewport.Fit(width, height, Options.ScreenWidth, Options.ScreenHeight)
+                : new FrameViewport(0, 0, width, height);
+            FrameViewport.Current = Frame;
+            FrameViewport.WindowHeight = height;
+            World.Screen.SetSize(Frame.Width, Frame.Height);
+        }
         NotifyFocus(Rl.Raylib.IsWindowFocused() && !Rl.Raylib.IsWindowMinimized());
         if (_frameCap && _appliedFrameRate != Math.Max(1, World.Application.TargetFrameRate))
             FrameCap = true;
-        _input.Queue(World.Input, World.Screen.Height);
+        _input.Queue(World.Input, height, Frame);
         RunFrame(fixedDelta ?? RealDelta());
         return true;
     }
@@ -195,9 +207,14 @@ public sealed class DesktopHost : EngineHost
         Rl.Raylib.BeginDrawing();
         try
         {
+            // Black everywhere first: what the frame leaves of the window shows as bars.
             Rl.Raylib.ClearBackground(Rl.Color.Black);
-            _renderer.Render(World, Rl.Raylib.GetRenderWidth(), Rl.Raylib.GetRenderHeight());
-            DrawOverlays();
+            var frame = Frame;
+            FrameViewport.Current = frame;
+            frame.Apply();
+            _renderer.Render(World, frame);
+            frame.Apply();
+            DrawOverlays(frame);
             if (_captureNext)
                 Capture();
         }
@@ -212,17 +229,16 @@ public sealed class DesktopHost : EngineHost
         }
     }
 
-    private void DrawOverlays()
+    private void DrawOverlays(FrameViewport frame)
     {
         if (_overlays.Count == 0)
             return;
-        int width = Rl.Raylib.GetScreenWidth(), height = Rl.Raylib.GetScreenHeight();
         // A snapshot, so that an overlay may add or remove overlays while drawing.
         foreach (var overlay in _overlaySnapshot ??= _overlays.ToArray())
         {
             try
             {
-                overlay.Draw(width, height);
+                overlay.Draw(frame.Width, frame.Height);
             }
             catch (Exception exception)
             {

@@ -21,4 +21,11 @@ public sealed record DesktopOptions
 
     /// <summary>Closes the window when the host is disposed. Window tests keep one window for the whole process instead.</summary>
     public bool CloseWindowOnDispose { get; init; } = true;
+
+    /// <summary>
+    /// Keeps the game's frame at the shape of the screen size it asked for (<c>HostOptions.ScreenWidth</c> by
+    /// <c>ScreenHeight</c>) whatever the window's shape, with bars beside or above it (see <see cref="Rendering.FrameViewport"/>);
+    /// off, the frame is the whole window.
+    /// </summary>
+    public bool KeepFrameShape { get; init; } = true;
 }

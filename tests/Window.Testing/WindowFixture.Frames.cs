@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Desktop;
+using Engine.Desktop.Rendering;
 using Engine.Graphics;
 
 namespace Window.Testing;
@@ -46,14 +47,17 @@ public partial class WindowFixture
         Pump(step, holdFrames);
     }
 
-    /// <summary>Moves the pointer (with the button held or not) to a screen point, origin at the bottom-left.</summary>
+    /// <summary>
+    /// Moves the pointer (with the button held or not) to a screen point, origin at the bottom-left of the game's frame
+    /// (the window less any bars).
+    /// </summary>
     public void MoveTo(DesktopHost host, Vector2 screenPoint, int holdFrames = 3) => MoveTo(StepOf(host), screenPoint, holdFrames);
 
     public void MoveTo(Action step, Vector2 screenPoint, int holdFrames = 3)
     {
-        // xdotool counts window rows from the top.
-        int height = Run(() => Engine.Core.Screen.Height);
-        Xdo.MoveTo(WindowId, (int)screenPoint.X, height - (int)screenPoint.Y);
+        // xdotool counts window rows from the top, over the whole window.
+        var (x, y) = Run(() => FrameViewport.ToWindowFromTop(screenPoint.X, screenPoint.Y));
+        Xdo.MoveTo(WindowId, x, y);
         Pump(step, holdFrames);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Desktop.Rendering;
 using Engine.Input;
 using Rl = Raylib_cs;
 
@@ -6,16 +7,17 @@ namespace Engine.Desktop.Platform;
 
 /// <summary>
 /// Reads the window's mouse, keys, wheel and typed text once a frame and queues them as engine input: the left
-/// button is the pointer (finger 0), with y turned so that the origin is the bottom-left.
+/// button is the pointer (finger 0), in the game frame's pixels with the origin at its bottom-left (a pointer over the
+/// bars lies outside the frame's size).
 /// </summary>
 internal sealed class DesktopInput
 {
     private Vector2? _lastPointer;
 
-    public void Queue(InputState input, int screenHeight)
+    public void Queue(InputState input, int windowHeight, FrameViewport frame)
     {
         var mouse = Rl.Raylib.GetMousePosition();
-        var pointer = new Vector2(mouse.X, screenHeight - mouse.Y);
+        var pointer = new Vector2(mouse.X - frame.X, windowHeight - mouse.Y - frame.Y);
         if (_lastPointer != pointer)
         {
             input.QueuePointerMove(pointer);

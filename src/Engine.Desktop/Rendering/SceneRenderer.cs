@@ -9,7 +9,8 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// Draws the world once a frame: every enabled camera (render-texture targets first, then by depth) into its target
 /// and viewport, after its clear; opaque meshes by render queue, then transparent meshes, lines, particles and world
-/// text back to front. A window camera with image effects draws into a texture first and shows their result. The
+/// text back to front. A camera that draws to the window draws into its viewport of the game's frame
+/// (<see cref="FrameViewport"/>). A window camera with image effects draws into a texture first and shows their result. The
 /// camera's own left-handed matrices go to the GPU as they are, so no axis is mirrored; our clockwise front faces come
 /// out clockwise on screen, where OpenGL's front faces are counter-clockwise, so the renderer culls OpenGL's front
 /// faces (ours are the back faces).
@@ -23,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<OpaqueItem> _opaque = new();
     private readonly List<TransparentItem> _transparent = new();
     private World? _world;
+    private FrameViewport _frame;
     private RenderTexture? _effectSource, _effectSpare;
     private long _frames;
 
@@ -35,15 +37,16 @@ internal sealed class SceneRenderer : IDisposable
         _immediate = new ImmediateDrawer(device);
     }
 
-    /// <summary>Draws every camera. Call between BeginDrawing and EndDrawing.</summary>
-    public void Render(World world, int renderWidth, int renderHeight)
+    /// <summary>Draws every camera, window cameras into the frame. Call between BeginDrawing and EndDrawing.</summary>
+    public void Render(World world, FrameViewport frame)
     {
         _world = world;
+        _frame = frame;
         var registry = world.GetSystem<RenderRegistry>();
         var scene = world.GetSystem<RenderSettingsState>();
         var cameras = registry.CamerasInDrawOrder();
         for (int i = 0; i < cameras.Count; i++)
-            RenderCamera(cameras[i], registry, scene, renderWidth, renderHeight);
+            RenderCamera(cameras[i], registry, scene, frame.Width, frame.Height);
         _meshes.EndFrame();
         if (++_frames % TextureSweepFrames == 0)
             _device.ReleaseUnused();
@@ -62,6 +65,8 @@ internal sealed class SceneRenderer : IDisposable
             return;
         if (target is null && camera.HasImageEffects)
             RenderThroughEffects(camera, registry, scene, screenHeight, x, y, width, height);
+        else if (target is null)
+            DrawCamera(camera, registry, scene, null, screenWidth, screenHeight, _frame.X + x, _frame.Y + y, width, height);
         else
             DrawCamera(camera, registry, scene, target, targetWidth, targetHeight, x, y, width, height);
     }
@@ -89,9 +94,13 @@ internal sealed class SceneRenderer : IDisposable
             Rl.Rlgl.DrawRenderBatchActive();
             Rl.Rlgl.SetMatrixProjection(savedProjection);
             Rl.Rlgl.SetMatrixModelView(savedModelView);
-            Rl.Rlgl.Viewport(0, 0, targetWidth, targetHeight);
             if (target is not null)
+            {
+                Rl.Rlgl.Viewport(0, 0, targetWidth, targetHeight);
                 Rl.Raylib.EndTextureMode();
+            }
+            // Ending a texture pass points drawing at the whole window again.
+            _frame.Apply();
         }
     }
 
@@ -106,7 +115,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawCamera(camera, registry, scene, _device.GetRaylibRenderTexture(source), width, height, 0, 0, width, height);
         var result = camera.ApplyImageEffects(source, spare);
         var texture = _device.GetRaylibRenderTexture(result).Texture;
-        Rl.Rlgl.DrawRenderBatchActive();
+        _frame.Apply();
         Rl.Rlgl.DisableColorBlend();
         // A negative source height keeps the texture's bottom row at the bottom of the viewport; raylib's y runs down.
         Rl.Raylib.DrawTexturePro(texture, new Rl.Rectangle(0, 0, width, -height),

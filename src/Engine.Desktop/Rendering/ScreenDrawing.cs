@@ -7,7 +7,7 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws engine textures and sprites flat on the screen, for overlays. Both rectangles are in pixels from the
-/// bottom-left (the texture's and the screen's), so a texture shows upright: engine textures keep row 0 at the
+/// bottom-left (the texture's and the game frame's), so a texture shows upright: engine textures keep row 0 at the
 /// bottom, which raylib's own 2D drawing would show upside down. Call on the window's thread while a frame is drawn.
 /// </summary>
 public static class ScreenDrawing
@@ -20,7 +20,7 @@ public static class ScreenDrawing
         var raylibTexture = device.GetRaylibTexture(texture);
         // A negative height makes raylib read rows upward from y: the engine's own order.
         var source = new Rl.Rectangle(sourcePixels.X, sourcePixels.Y, sourcePixels.Width, -sourcePixels.Height);
-        var destination = new Rl.Rectangle(screenRect.X, Rl.Raylib.GetScreenHeight() - screenRect.YMax, screenRect.Width, screenRect.Height);
+        var destination = new Rl.Rectangle(screenRect.X, FrameViewport.Current.Height - screenRect.YMax, screenRect.Width, screenRect.Height);
         Rl.Raylib.DrawTexturePro(raylibTexture, source, destination, Vector2.Zero, 0f, DesktopGraphicsDevice.ToRaylib(tint));
     }
 

@@ -27,7 +27,7 @@ public static class TextRenderer
             return;
         var layout = FontCache.Layout(font, PixelSize(pixelSize), text);
         // raylib places text by its top-left corner, in rows counted from the top.
-        var topLeft = new Vector2(MathF.Round(bottomLeftScreenPixel.X), MathF.Round(Rl.Raylib.GetScreenHeight() - bottomLeftScreenPixel.Y - layout.Size.Y));
+        var topLeft = new Vector2(MathF.Round(bottomLeftScreenPixel.X), MathF.Round(FrameViewport.Current.Height - bottomLeftScreenPixel.Y - layout.Size.Y));
         layout.Layout.Draw(topLeft, layout.Scale, DesktopGraphicsDevice.ToRaylib(color));
     }
 

@@ -42,7 +42,7 @@ public sealed class InterfaceOverlay : IOverlayRenderer
         _screenHeight = screenHeight;
         var screen = new Rect(0f, 0f, screenWidth, screenHeight);
         var visible = screen;
-        var scissor = new ScissorState(screenWidth, screenHeight);
+        var scissor = new ScissorState(FrameViewport.Current);
         Rl.Rlgl.DrawRenderBatchActive();
         // A mirrored element (negative scale) turns its triangles round; the interface has no back faces to hide.
         Rl.Rlgl.DisableBackfaceCulling();

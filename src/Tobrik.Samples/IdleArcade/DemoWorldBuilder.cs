@@ -45,6 +45,10 @@ public class DemoWorldBuilder
         var stick = BuildControls();
         BuildPlayer(stick);
         BuildHud();
+        DemoShopBuilder.AddPools(_framework);
+        DemoMapBuilder.Build();
+        DemoShopBuilder.Build();
+        Upgrades.DemoUpgradesBuilder.Build(this);
     }
 
     /// <summary>The framework object, on the first load only: it and its managers outlive the world reloads.</summary>

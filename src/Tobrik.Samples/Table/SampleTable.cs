@@ -54,10 +54,10 @@ public static class SampleTable
         new(CameraSwitching.CameraSwitchingSample.Name, "Camera-Module", "Virtual cameras by id: the focus camera for good, back to the default, or for two seconds.", CameraSwitching.CameraSwitchingSample.Build),
 
         // Idle-arcade framework (IdleArcade)
-        new(IdleArcadeWorldSample.Name, "IdleArcade", "Two worlds of zones bought by standing on their price; bills from the cash desk ride on your back to the bank.", IdleArcadeWorldSample.Build),
+        new(IdleArcadeWorldSample.Name, "IdleArcade", "Two worlds of zones and tiles bought by standing on a price; shop customers pay bills that a bank cashes.", IdleArcadeWorldSample.Build),
 
         // Interaction zones (IdleArcade/IS)
-        new(InteractionZoneSample.Name, "IdleArcade-IS", "A host walks through three zones and waits in each until its cubes have done their part.", InteractionZoneSample.Build),
+        new(InteractionZoneSample.Name, "IdleArcade/IS", "A host walks through three zones and waits in each until its cubes have done their part.", InteractionZoneSample.Build),
 
         // Runner (Runner-Module)
         new(RunnerSample.Name, "Runner-Module", "A runner glides along the level spline that HCController chained from road pieces, jumping off pads.", RunnerSample.Build),

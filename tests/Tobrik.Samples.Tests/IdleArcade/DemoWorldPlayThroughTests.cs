@@ -15,6 +15,9 @@ public sealed class DemoWorldPlayThroughTests : IDisposable
 
     private static Vector3 At(string id, int world = 1) => DemoWorlds.Default()[world - 1][id].Position;
 
+    /// <summary>The world's live navigation data: all there is but the tile map's own floor.</summary>
+    private static NavMeshData WorldFloor() => NavMesh.LiveData.Single(d => d != EngineObject.FindObjectOfType<NavMeshSurface>()!.NavMeshData);
+
     [Fact]
     public void Standing_in_a_plot_with_enough_coins_drains_its_price_by_frame_and_the_purchase_survives_a_relaunch()
     {
@@ -94,7 +97,7 @@ public sealed class DemoWorldPlayThroughTests : IDisposable
             Assert.True(demo.WalkTo(At(id)));
             Assert.True(demo.Host.StepUntil(() => demo.Zone(id).CurrentState == typeof(IZoneAvailable), 240), id + " was not bought");
         }
-        var firstWorldFloor = NavMesh.LiveData.Single();
+        var firstWorldFloor = WorldFloor();
 
         // Bought while standing in it, the gate opens for the next visit: step off and on again.
         Assert.True(demo.WalkTo(At("Gate") + new Vector3(5, 0, 0)));
@@ -106,7 +109,7 @@ public sealed class DemoWorldPlayThroughTests : IDisposable
         Assert.True(popup.m_Popup!.ActiveSelf);
         Assert.Equal("80", demo.Zone(DemoWorlds.FirstPlot).ZoneUnlockUI!.CoinText!.Text);
         Assert.Equal(typeof(IZoneAvailableForUnlock), demo.Zone(DemoWorlds.FirstPlot).CurrentState);
-        Assert.NotSame(firstWorldFloor, NavMesh.LiveData.Single());
+        Assert.NotSame(firstWorldFloor, WorldFloor());
         Assert.Equal(1000 - 30 - 60 - 120, demo.Coins);
 
         Assert.True(demo.WalkUntil(At("Back", world: 2), () => demo.Controller.CurrentLevelNumber == 1));

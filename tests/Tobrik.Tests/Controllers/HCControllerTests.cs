@@ -170,6 +170,19 @@ public sealed class HCControllerTests
     }
 
     [Fact]
+    public void Before_its_first_frame_the_controller_sets_the_frame_rate_to_the_screens_refresh_rate()
+    {
+        using var rig = new ControllerRig();
+        rig.Rig.Host.World.Screen.SetRefreshRate(90);
+        Engine.Core.Application.TargetFrameRate = 30;
+
+        rig.Load(ControllerRig.Boot);
+        rig.Rig.Step();
+
+        Assert.Equal(90, Engine.Core.Application.TargetFrameRate);
+    }
+
+    [Fact]
     public void A_scene_that_is_not_listed_builds_nothing_and_the_controller_stays_registered()
     {
         using var rig = new ControllerRig();

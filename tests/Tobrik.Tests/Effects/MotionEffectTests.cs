@@ -50,6 +50,26 @@ public sealed class MotionEffectTests
         Assert.Equal(Mathf.Repeat(still - 10f * 1.1f, 360f), rotate.Transform.EulerAngles.Z, 1);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Turning_it_off_and_on_within_a_frame_keeps_one_spin_at_its_speed(int toggles)
+    {
+        using var host = new HeadlessHost(frameDelta: 0.1f);
+        var rotate = new SceneObject("Spinner").AddComponent<RotateTransform>();
+        host.Step(5);
+
+        for (int i = 0; i < toggles; i++)
+        {
+            rotate.Enabled = false;
+            rotate.Enabled = true;
+        }
+        float before = rotate.Transform.EulerAngles.Z;
+        host.Step(10);
+
+        Assert.Equal(Mathf.Repeat(before - 10f, 360f), rotate.Transform.EulerAngles.Z, 1);
+    }
+
     private static MoveOnPath Mover(bool loop = false, bool active = true)
     {
         var parent = new SceneObject("Trampoline");

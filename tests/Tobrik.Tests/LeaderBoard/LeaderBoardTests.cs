@@ -248,4 +248,26 @@ public sealed class LeaderBoardTests
         Assert.Equal(-1, rig.StoredPayload().LastEndingRank);
         Assert.Empty(rig.Rig.Errors());
     }
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.4f)]
+    [InlineData(1.0f)]
+    public void A_win_during_the_last_ones_pop_pops_from_the_rows_own_scale_and_ends_there(float secondsBetween)
+    {
+        using var rig = new BoardRig { Stars = 4 };
+        rig.Open();
+        rig.Rig.Host.StepSeconds(1.05f);
+        var copy = rig.Board.YouCardDuplicate!;
+        float own = copy.Transform.LocalScale.X;
+
+        rig.Board.MovePlayerToNewRank(1);
+        rig.Rig.Host.StepSeconds(secondsBetween);
+        rig.Board.MovePlayerToNewRank(2);
+        rig.Rig.Host.StepSeconds(0.3f);
+        float popped = copy.Transform.LocalScale.X;
+        rig.Rig.Host.StepSeconds(3f);
+
+        Assert.Equal(own * 1.2f, popped, 2);
+        Assert.Equal(own, copy.Transform.LocalScale.X, 3);
+    }
 }

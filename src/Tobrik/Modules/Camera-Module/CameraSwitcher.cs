@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Timing;
@@ -81,17 +82,16 @@ public partial class CameraSwitcher : SingletonMB<CameraSwitcher>
     }
 
     /// <summary>Turns the camera of <paramref name="camera"/> on and the current one off, unless it is current or unknown.</summary>
-    private bool TryBeginSwitch(Bindings.Cameras camera, out Config target)
+    private bool TryBeginSwitch(Bindings.Cameras camera, [NotNullWhen(true)] out Config? target)
     {
-        target = null!;
+        target = null;
         if (m_CurrentCameraConfig is not null && m_CurrentCameraConfig.Camera == camera)
             return false;
-        if (!m_CameraToConfigDict.TryGetValue(camera, out var found))
+        if (!m_CameraToConfigDict.TryGetValue(camera, out target))
         {
             Log.Error($"{nameof(CameraSwitcher)} '{Name}': no entry has the camera {camera}; the live camera stays.");
             return false;
         }
-        target = found;
         SetLive(target, true);
         if (m_CurrentCameraConfig is not null)
             SetLive(m_CurrentCameraConfig, false);

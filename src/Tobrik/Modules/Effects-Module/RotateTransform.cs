@@ -10,6 +10,7 @@ using Engine.Timing;
 public class RotateTransform : Behaviour
 {
     internal float m_RotationSpeed = 10f;
+    private Coroutine? m_Spin;
 
     /// <summary>Whether the spin runs; clearing it ends the spin at its next step.</summary>
     public bool IsRotation { get; set; }
@@ -17,10 +18,16 @@ public class RotateTransform : Behaviour
     protected override void OnEnable()
     {
         IsRotation = true;
-        StartCoroutine(Rotate());
+        m_Spin = StartCoroutine(Rotate());
     }
 
-    protected override void OnDisable() => IsRotation = false;
+    /// <summary>Ends the spin at once, so turning the component off and on within one frame leaves a single spin.</summary>
+    protected override void OnDisable()
+    {
+        IsRotation = false;
+        StopCoroutine(m_Spin);
+        m_Spin = null;
+    }
 
     private IEnumerator Rotate()
     {

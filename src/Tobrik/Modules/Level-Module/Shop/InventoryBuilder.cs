@@ -114,7 +114,7 @@ public class InventoryBuilder : SingletonMB<InventoryBuilder>
                 var coins = TobrikSDK.Instance.GetManager<CurrencyManager>()
                     ?? throw new InvalidOperationException($"{nameof(InventoryBuilder)} needs a {nameof(CurrencyManager)} in the registry to pay free coins.");
                 coins.IncrementCurrencyCountBy(Bindings.Currency.Coin, value);
-                TrackDesignEvent(GetCoinsEvent);
+                InventoryController.TrackShopEvent(GetCoinsEvent);
             },
             () => { },
             MoneyPlacement);
@@ -238,18 +238,6 @@ public class InventoryBuilder : SingletonMB<InventoryBuilder>
     private InventoryItemUI? ButtonOf(InventoryItem item) =>
         Catalogue().Panels.SelectMany(panel => panel.GetComponentsInChildren<InventoryItemUI>(includeInactive: true))
             .FirstOrDefault(button => button.InventoryItem == item);
-
-    private static void TrackDesignEvent(string eventId)
-    {
-        try
-        {
-            StatsPublisher.TrackDesignEvent(eventId);
-        }
-        catch (Exception failure)
-        {
-            Log.Warning($"{nameof(InventoryBuilder)}: the design event '{eventId}' was not sent ({failure.Message}).");
-        }
-    }
 
     private Inventory Catalogue() => Authored(m_Inventory, nameof(m_Inventory));
 

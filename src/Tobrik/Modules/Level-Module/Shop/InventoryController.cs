@@ -72,7 +72,7 @@ public class InventoryController : SingletonInstance<InventoryController>
             return;
         coins.ReduceCurrencyCountBy(Bindings.Currency.Coin, item.Cost);
         _BuyItem(item);
-        TrackPurchase(BuyWithCoinsEvent + item.ItemId);
+        TrackShopEvent(BuyWithCoinsEvent + item.ItemId);
     }
 
     /// <summary>
@@ -89,7 +89,7 @@ public class InventoryController : SingletonInstance<InventoryController>
             () =>
             {
                 _BuyItem(item);
-                TrackPurchase(BuyWithRVEvent + item.ItemId);
+                TrackShopEvent(BuyWithRVEvent + item.ItemId);
             },
             () => SceneManager.LoadScene(ShopSceneName),
             SkinPlacement);
@@ -145,8 +145,11 @@ public class InventoryController : SingletonInstance<InventoryController>
             Log.Error($"{nameof(InventoryController)} '{Name}': the override item '{m_OverrideItem}' is not in the catalogue; '{m_CurrentItem?.ItemId}' is worn.");
     }
 
-    /// <summary>The purchase has happened by now, so a failing analytics service must not undo the rest of the press.</summary>
-    private static void TrackPurchase(string eventId)
+    /// <summary>
+    /// Sends a design event of the shop. What it reports (a purchase, free coins) has happened by now, so a failing
+    /// analytics service must not undo the rest of the press.
+    /// </summary>
+    internal static void TrackShopEvent(string eventId)
     {
         try
         {
@@ -154,7 +157,7 @@ public class InventoryController : SingletonInstance<InventoryController>
         }
         catch (Exception failure)
         {
-            Log.Warning($"{nameof(InventoryController)}: the design event '{eventId}' was not sent ({failure.Message}).");
+            Log.Warning($"Shop: the design event '{eventId}' was not sent ({failure.Message}).");
         }
     }
 

@@ -41,6 +41,7 @@ public class LeaderBoardManager : Behaviour, ITobrikManager
     internal List<INameGenerator> m_NameGenerators = new();
     private LeaderBoardItemUI? m_YouCard;
     private LeaderBoardItemUI? m_YouCardDuplicate;
+    private Vector3 m_YouCardDuplicateScale = Vector3.One;
     private Payload m_CurrentPayload = new();
     private int m_BoardStartingRank = 200;
     private int m_PlayerStartingRank = 200;
@@ -143,13 +144,17 @@ public class LeaderBoardManager : Behaviour, ITobrikManager
         if (!m_StartingScoreToItemNumber.TryGetValue(m_CurrentScore + gain, out int index))
             return;
         var card = m_YouCardDuplicate!;
-        var scale = card.Transform.LocalScale;
+        var content = m_ContentParent!;
+        // A win while the last one still pops or scrolls starts over from the row's own scale, not from the popped one.
+        Tweens.Kill(card.Transform);
+        Tweens.Kill(content);
+        var scale = m_YouCardDuplicateScale;
         card.Transform.ScaleTo(scale * CardPopScale, CardPopTime);
         int newRank = m_BoardStartingRank + index;
         card.ChangeRank(newRank, MoveDelay);
         m_YouCard!.ChangeName(RivalName());
         float target = m_AnchoredContentYForFirstItem + m_ItemHeight * (index - m_MaxItemsInPanel / 2);
-        m_ContentParent!.AnchorPosYTo(target, m_ScrollTime).SetDelay(MoveDelay)
+        content.AnchorPosYTo(target, m_ScrollTime).SetDelay(MoveDelay)
             .OnComplete(() => card.Transform.ScaleTo(scale, CardPopTime));
         int stored = newRank < LowestStoredRank ? newRank + Rng.Range(LowestStoredRank - newRank, LowestStoredRank) : newRank;
         m_CurrentPayload.LastEndingRank = stored;
@@ -190,6 +195,7 @@ public class LeaderBoardManager : Behaviour, ITobrikManager
         copy.Rank = you.Rank;
         copy.ApplyScore(you.Score);
         m_YouCardDuplicate = copy;
+        m_YouCardDuplicateScale = copy.Transform.LocalScale;
     }
 
     private string RivalName()
