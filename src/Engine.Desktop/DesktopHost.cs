@@ -33,6 +33,7 @@ public sealed class DesktopHost : EngineHost
     private bool _frameCap;
     private int _appliedFrameRate;
     private bool _disposed;
+    private bool _collectAfterFrame;
 
     public DesktopHost(HostOptions? options = null, DesktopOptions? desktop = null)
         : base(options ?? new HostOptions(), options?.DataDirectory ?? DefaultDataDirectory((options ?? new HostOptions()).ProductName))
@@ -61,6 +62,8 @@ public sealed class DesktopHost : EngineHost
         AddOverlay(Interface);
         World.AddPhaseHandler(FramePhase.Render, RenderFrame);
         FrameCap = desktop.FrameCap;
+        if (desktop.ReturnMemoryAfterLoads)
+            SceneManager.SceneLoaded += (_, _) => _collectAfterFrame = true;
     }
 
     public DesktopOptions Desktop { get; }
@@ -218,6 +221,11 @@ public sealed class DesktopHost : EngineHost
         finally
         {
             Rl.Raylib.EndDrawing();
+        }
+        if (_collectAfterFrame)
+        {
+            _collectAfterFrame = false;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 

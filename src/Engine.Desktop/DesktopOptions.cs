@@ -12,6 +12,13 @@ public sealed record DesktopOptions
     /// <summary>Opens the window hidden (it still draws and takes screenshots).</summary>
     public bool Hidden { get; init; }
 
+    /// <summary>
+    /// After the first frame drawn once a scene has loaded, collects the garbage the load left (set-up data, pixels the
+    /// GPU now holds) and gives the freed memory back to the system. A game that allocates nothing per frame would
+    /// otherwise keep that memory for good, since no later collection comes to free it.
+    /// </summary>
+    public bool ReturnMemoryAfterLoads { get; init; } = true;
+
     /// <summary>Closes the window when the host is disposed. Window tests keep one window for the whole process instead.</summary>
     public bool CloseWindowOnDispose { get; init; } = true;
 

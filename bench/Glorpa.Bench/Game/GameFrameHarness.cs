@@ -43,7 +43,7 @@ public static class GameFrameHarness
         // Before the window: each child opens a display of its own when none is set.
         if (memorySeconds > 0)
         {
-            var game = MemoryHarness.Child(GameMemoryRun.Command, memorySeconds);
+            var game = GameMemoryRun.Measure(memorySeconds);
             var floor = MemoryHarness.Child(BareMemoryLoop.Command, memorySeconds);
             MemoryHarness.Print(memorySeconds, game, floor);
         }

@@ -1,33 +1,50 @@
-using Engine.Desktop.Headless;
 using System.Diagnostics;
-using Engine.Core;
-using Engine.Desktop;
-using Engine.Desktop.Services;
-using GlorpaApp.Scenes;
+using System.Globalization;
 
 namespace GlorpaBench.Memory;
 
-/// <summary>The game as the desktop program runs it (start-up scene, then the game at 60 frames a second) for a while.</summary>
+/// <summary>
+/// The desktop program itself (Glorpa.App, built beside the benchmarks) run for a while as a player starts it, with a
+/// data directory of its own; its resident memory is read from outside, then it is stopped.
+/// </summary>
 internal static class GameMemoryRun
 {
-    public const string Command = "memory-game";
-
-    public static int Run(double seconds)
+    public static (string Line, double Megabytes) Measure(double seconds)
     {
-        using var display = VirtualDisplay.StartIfNeeded();
-        string data = Path.Combine(Path.GetTempPath(), "glorpa-bench", Guid.NewGuid().ToString("N"));
-        using (var host = new DesktopHost(new HostOptions { ProductName = "Glorpa", DataDirectory = data }))
+        // A virtual display started here lives as long as its first client, the game.
+        using var display = Engine.Desktop.Headless.VirtualDisplay.StartIfNeeded();
+        string home = Path.Combine(Path.GetTempPath(), "glorpa-bench", "memory-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(home);
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Glorpa.App"))
         {
-            DesktopServices.Install(host);
-            BuildList.Register();
-            host.LoadScene(BuildList.StartupIndex);
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed.TotalSeconds < seconds && host.RunFrames(1) == 1)
-            {
-            }
-            Console.WriteLine(ResidentMemory.Line("the game"));
-        }
-        Directory.Delete(data, recursive: true);
-        return 0;
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        // The program keeps its saves under the user's data directory: here, a fresh one.
+        start.Environment["HOME"] = home;
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        using var game = Process.Start(start)!;
+        int errors = 0;
+        // The program logs to its console; an error there would make the figure mean nothing.
+        DataReceivedEventHandler count = (_, line) =>
+        {
+            if (line.Data?.Contains("[Error]", StringComparison.Ordinal) == true)
+                Interlocked.Increment(ref errors);
+        };
+        game.OutputDataReceived += count;
+        game.ErrorDataReceived += count;
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        var (now, peak) = game.HasExited ? (0, 0) : ResidentMemory.Of(game.Id);
+        if (!game.HasExited)
+            game.Kill();
+        game.WaitForExit();
+        Directory.Delete(home, recursive: true);
+        if (now == 0)
+            throw new InvalidOperationException($"The game ended before its memory was read (exit code {game.ExitCode}).");
+        if (errors > 0)
+            throw new InvalidOperationException($"The game logged {errors} errors while its memory was measured.");
+        return (string.Create(CultureInfo.InvariantCulture, $"the game (Glorpa.App): resident {now:F0} MB (peak {peak:F0} MB)"), now);
     }
 }

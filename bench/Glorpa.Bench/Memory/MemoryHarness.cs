@@ -4,8 +4,8 @@ using System.Globalization;
 namespace GlorpaBench.Memory;
 
 /// <summary>
-/// Resident memory of the running game against a bare Raylib-cs loop, each in a process of its own after the same
-/// time in the window (20 s by default). Each child opens its own virtual display when none is set.
+/// Resident memory of the running game (the desktop program) against a bare Raylib-cs loop, each in a process of its
+/// own after the same time in the window (20 s by default), each on a virtual display of its own when none is set.
 /// Run: <c>dotnet run -c Release --project bench/Glorpa.Bench -- memory [seconds]</c>.
 /// </summary>
 public static class MemoryHarness
@@ -21,7 +21,6 @@ public static class MemoryHarness
         return args[0] switch
         {
             Command => Run(seconds),
-            GameMemoryRun.Command => GameMemoryRun.Run(seconds),
             BareMemoryLoop.Command => BareMemoryLoop.Run(seconds),
             _ => null,
         };
@@ -29,7 +28,7 @@ public static class MemoryHarness
 
     public static int Run(double seconds)
     {
-        var game = Child(GameMemoryRun.Command, seconds);
+        var game = GameMemoryRun.Measure(seconds);
         var floor = Child(BareMemoryLoop.Command, seconds);
         Print(seconds, game, floor);
         return 0;

@@ -2,13 +2,17 @@ using System.Globalization;
 
 namespace GlorpaBench.Memory;
 
-/// <summary>The process's resident memory as the kernel counts it (Linux: /proc/self/status).</summary>
+/// <summary>A process's resident memory as the kernel counts it (Linux: /proc/PID/status).</summary>
 internal static class ResidentMemory
 {
     /// <summary>Resident set now and at its peak, in megabytes (1,048,576 bytes); zeros where /proc is missing.</summary>
-    public static (double Now, double Peak) Read()
+    public static (double Now, double Peak) Read() => FromStatus("/proc/self/status");
+
+    /// <summary>The same for another process.</summary>
+    public static (double Now, double Peak) Of(int processId) => FromStatus($"/proc/{processId}/status");
+
+    private static (double Now, double Peak) FromStatus(string status)
     {
-        const string status = "/proc/self/status";
         if (!File.Exists(status))
             return (0, 0);
         double now = 0, peak = 0;

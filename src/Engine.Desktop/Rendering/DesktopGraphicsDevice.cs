@@ -84,7 +84,8 @@ public sealed unsafe class DesktopGraphicsDevice : IGraphicsDevice, IDisposable
     public EngineTexture2D ReadBack(Texture texture)
     {
         CheckThread();
-        if (texture is EngineTexture2D pixels)
+        // A texture that gave its memory copy up is read from the GPU like a render texture.
+        if (texture is EngineTexture2D { IsReadable: true } pixels)
             return pixels;
         var gpu = GpuTextureOf(texture);
         Rl.Rlgl.DrawRenderBatchActive();
@@ -234,8 +235,9 @@ public sealed unsafe class DesktopGraphicsDevice : IGraphicsDevice, IDisposable
             ApplySampling(texture, existing);
             return existing;
         }
-        var target = Rl.Raylib.LoadRenderTexture(texture.Width, texture.Height);
-        if (!Rl.Raylib.IsRenderTextureValid(target))
+        // raylib's check wants a depth buffer; a colour target is whole when its framebuffer was complete.
+        var target = texture.Depth == 0 ? LoadColourTarget(texture.Width, texture.Height) : Rl.Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        if (texture.Depth == 0 ? target.Id == 0 : !Rl.Raylib.IsRenderTextureValid(target))
             throw new InvalidOperationException($"The GPU refused a {texture.Width} x {texture.Height} render texture for '{texture.Name}'.");
         var gpu = new GpuTexture(texture) { Target = target, Texture = target.Texture, IsTarget = true };
         Register(texture, gpu);
@@ -244,6 +246,28 @@ public sealed unsafe class DesktopGraphicsDevice : IGraphicsDevice, IDisposable
         Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 0));
         Rl.Raylib.EndTextureMode();
         return gpu;
+    }
+
+    /// <summary>A target of one RGBA colour texture and no depth buffer (raylib's own always has one).</summary>
+    private static Rl.RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        uint framebuffer = Rl.Rlgl.LoadFramebuffer();
+        if (framebuffer == 0)
+            return default;
+        Rl.Rlgl.EnableFramebuffer(framebuffer);
+        uint colour = Rl.Rlgl.LoadTexture(null, width, height, Rl.PixelFormat.UncompressedR8G8B8A8, 1);
+        Rl.Rlgl.FramebufferAttach(framebuffer, colour, Rl.FramebufferAttachType.ColorChannel0, Rl.FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rl.Rlgl.FramebufferComplete(framebuffer);
+        Rl.Rlgl.DisableFramebuffer();
+        var target = new Rl.RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Rl.Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (complete)
+            return target;
+        Rl.Raylib.UnloadRenderTexture(target);
+        return default;
     }
 
     private GpuTexture EnsureUploaded(EngineTexture2D texture)
@@ -260,6 +284,7 @@ public sealed unsafe class DesktopGraphicsDevice : IGraphicsDevice, IDisposable
             }
             gpu.UploadedVersion = texture.Version;
             Register(texture, gpu);
+            texture.Uploaded();
         }
         else if (gpu.UploadedVersion != texture.Version)
         {

@@ -12,8 +12,16 @@ internal static class FontCache
 {
     private const int MaxFonts = 48;
     private const int MaxLayoutsPerFont = 2048;
+    // A size not drawn for this many frames (five seconds at 60) goes: a splash's title does not stay for good.
+    private const int UnusedFrames = 300;
+    // A size asked for this often within a second (60 frames) is rasterised; below, it is drawn scaled from a near one.
+    private const int SettleRequests = 30;
+    // How far a near size may be scaled: about a quarter up or down.
+    private static readonly float MaxScaleRatio = MathF.Log(1.3f);
+    private static readonly Dictionary<(string Path, int Size), int> Missed = new();
     private static readonly Dictionary<(string Path, int Size), Entry> Fonts = new();
     private static long _clock;
+    private static long _frame;
 
     /// <summary>The TTF that ships with the desktop backend (DejaVu Sans), used when a text names no font.</summary>
     public static readonly string DefaultFontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf");
@@ -31,6 +39,7 @@ internal static class FontCache
         if (Fonts.TryGetValue(key, out var entry))
         {
             entry.LastUse = ++_clock;
+            entry.LastFrame = _frame;
             return entry;
         }
         if (!File.Exists(path))
@@ -39,28 +48,94 @@ internal static class FontCache
         if (!Rl.Raylib.IsFontValid(loaded))
             throw new InvalidDataException($"'{path}' is not a font raylib can read.");
         Rl.Raylib.SetTextureFilter(loaded.Texture, Rl.TextureFilter.Bilinear);
+        DropGlyphImages(loaded);
         if (Fonts.Count >= MaxFonts)
             EvictOldest();
-        var made = new Entry(loaded) { LastUse = ++_clock };
+        var made = new Entry(loaded) { LastUse = ++_clock, LastFrame = _frame };
         Fonts[key] = made;
         return made;
     }
 
     /// <summary>
     /// The text laid out in the font at the pixel size, made on first use and kept with the font (a font that goes
-    /// takes its layouts with it; each font keeps its most recently used ones).
+    /// takes its layouts with it; each font keeps its most recently used ones), and the scale to draw it at. A size
+    /// asked for only now and then (a text that punches or grows passes through a size a frame) is drawn from the
+    /// nearest size at hand, scaled, instead of rasterising the font at every size it passes; a size that keeps being
+    /// asked for gets its own crisp rasterisation. With <paramref name="exact"/> (measuring for layout) the size is
+    /// always rasterised.
     /// </summary>
-    public static GlyphLayout Layout(EngineFont? font, int pixelSize, string text)
+    public static ScaledLayout Layout(EngineFont? font, int pixelSize, string text, bool exact = false)
     {
-        var entry = EntryOf(font, pixelSize);
+        var path = font?.FilePath ?? DefaultFontPath;
+        pixelSize = Math.Clamp(pixelSize, 1, 512);
+        var entry = exact || Fonts.ContainsKey((path, pixelSize)) || !Passing(path, pixelSize) ? null : Nearest(path, pixelSize);
+        float scale = 1f;
+        if (entry is null)
+            entry = EntryOf(font, pixelSize);
+        else
+        {
+            entry.LastUse = ++_clock;
+            entry.LastFrame = _frame;
+            scale = pixelSize / (float)entry.Font.BaseSize;
+        }
         if (!entry.Layouts.TryGetValue(text, out var layout))
         {
             if (entry.Layouts.Count >= MaxLayoutsPerFont)
                 DropLeastUsedHalf(entry.Layouts);
             entry.Layouts[text] = layout = GlyphLayout.Build(entry.Font, text);
         }
-        layout.LastUse = ++_clock;
-        return layout;
+        layout.LastUse = _clock;
+        return new ScaledLayout(layout, scale);
+    }
+
+    /// <summary>Counts a request for a size that is not rasterised; true while it has been asked for only a few times lately.</summary>
+    private static bool Passing(string path, int pixelSize)
+    {
+        int asked = Missed.GetValueOrDefault((path, pixelSize)) + 1;
+        Missed[(path, pixelSize)] = asked;
+        return asked <= SettleRequests;
+    }
+
+    /// <summary>The rasterised size of the font nearest to <paramref name="pixelSize"/>, if one is near enough to scale.</summary>
+    private static Entry? Nearest(string path, int pixelSize)
+    {
+        Entry? best = null;
+        float bestRatio = float.MaxValue;
+        foreach (var (key, entry) in Fonts)
+        {
+            if (key.Path != path)
+                continue;
+            float ratio = MathF.Abs(MathF.Log(pixelSize / (float)key.Size));
+            if (ratio < bestRatio && ratio < MaxScaleRatio)
+                (best, bestRatio) = (entry, ratio);
+        }
+        return best;
+    }
+
+    /// <summary>Whether the font is rasterised at the size now.</summary>
+    public static bool IsLoaded(EngineFont? font, int pixelSize) => Fonts.ContainsKey((font?.FilePath ?? DefaultFontPath, pixelSize));
+
+    /// <summary>Counts a drawn frame; now and then the sizes no frame has drawn for a while are unloaded.</summary>
+    public static void EndFrame()
+    {
+        if (++_frame % 60 != 0)
+            return;
+        Missed.Clear();
+        if (Fonts.Count == 0)
+            return;
+        List<(string, int)>? unused = null;
+        foreach (var (key, entry) in Fonts)
+        {
+            if (_frame - entry.LastFrame > UnusedFrames)
+                (unused ??= new()).Add(key);
+        }
+        if (unused is null)
+            return;
+        foreach (var key in unused)
+        {
+            Rl.Raylib.UnloadFont(Fonts[key].Font);
+            Fonts.Remove(key);
+        }
     }
 
     public static void UnloadAll()
@@ -68,6 +143,7 @@ internal static class FontCache
         foreach (var entry in Fonts.Values)
             Rl.Raylib.UnloadFont(entry.Font);
         Fonts.Clear();
+        Missed.Clear();
     }
 
     private static void EvictOldest()
@@ -75,6 +151,19 @@ internal static class FontCache
         var oldest = Fonts.MinBy(pair => pair.Value.LastUse);
         Rl.Raylib.UnloadFont(oldest.Value.Font);
         Fonts.Remove(oldest.Key);
+    }
+
+    /// <summary>
+    /// Frees the CPU copy of every glyph that raylib keeps beside the atlas: drawing and measuring use only the atlas and
+    /// the glyph metrics. (UnloadFont then frees nothing twice: it is handed empty images.)
+    /// </summary>
+    private static unsafe void DropGlyphImages(Rl.Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Rl.Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private static void DropLeastUsedHalf(Dictionary<string, GlyphLayout> layouts)
@@ -100,6 +189,9 @@ internal static class FontCache
         public Rl.Font Font { get; } = font;
 
         public long LastUse { get; set; }
+
+        /// <summary>The frame it was last used in (<see cref="EndFrame"/> counts them).</summary>
+        public long LastFrame { get; set; }
 
         public Dictionary<string, GlyphLayout> Layouts { get; } = new(StringComparer.Ordinal);
     }

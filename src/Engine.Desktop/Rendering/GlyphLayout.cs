@@ -61,8 +61,8 @@ internal sealed class GlyphLayout
         return new GlyphLayout(quads.ToArray(), font.Texture.Id, size);
     }
 
-    /// <summary>Sends the glyphs to the batch with the text's top-left corner at a pixel (rows from the top).</summary>
-    public void Draw(Vector2 topLeft, Rl.Color color)
+    /// <summary>Sends the glyphs to the batch, <paramref name="scale"/> times their size, with the text's top-left corner at a pixel (rows from the top).</summary>
+    public void Draw(Vector2 topLeft, float scale, Rl.Color color)
     {
         if (_quads.Length == 0)
             return;
@@ -73,7 +73,8 @@ internal sealed class GlyphLayout
         Rl.Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         foreach (ref readonly var quad in _quads.AsSpan())
         {
-            float x0 = topLeft.X + quad.Left, y0 = topLeft.Y + quad.Top, x1 = topLeft.X + quad.Right, y1 = topLeft.Y + quad.Bottom;
+            float x0 = topLeft.X + quad.Left * scale, y0 = topLeft.Y + quad.Top * scale;
+            float x1 = topLeft.X + quad.Right * scale, y1 = topLeft.Y + quad.Bottom * scale;
             Rl.Rlgl.TexCoord2f(quad.U0, quad.V0);
             Rl.Rlgl.Vertex2f(x0, y0);
             Rl.Rlgl.TexCoord2f(quad.U0, quad.V1);

@@ -14,11 +14,12 @@ public static class TextRenderer
 {
     /// <summary>Width and height in pixels of the text drawn at this size (lines separated by '\n').</summary>
     public static Vector2 Measure(EngineFont? font, string text, float pixelSize) =>
-        string.IsNullOrEmpty(text) ? Vector2.Zero : FontCache.Layout(font, PixelSize(pixelSize), text).Size;
+        string.IsNullOrEmpty(text) ? Vector2.Zero : FontCache.Layout(font, PixelSize(pixelSize), text, exact: true).Size;
 
     /// <summary>
     /// Draws the text with the bottom-left corner of its box at a screen pixel (origin bottom-left). The text is laid out
-    /// once per font and size (measuring it lays it out too) and drawn from that layout on every later frame.
+    /// once per font and size (measuring it lays it out too) and drawn from that layout on every later frame; a size it
+    /// only passes through (a punch) is drawn scaled from a near one.
     /// </summary>
     public static void Draw(EngineFont? font, string text, Vector2 bottomLeftScreenPixel, float pixelSize, EngineColor color)
     {
@@ -27,7 +28,7 @@ public static class TextRenderer
         var layout = FontCache.Layout(font, PixelSize(pixelSize), text);
         // raylib places text by its top-left corner, in rows counted from the top.
         var topLeft = new Vector2(MathF.Round(bottomLeftScreenPixel.X), MathF.Round(FrameViewport.Current.Height - bottomLeftScreenPixel.Y - layout.Size.Y));
-        layout.Draw(topLeft, DesktopGraphicsDevice.ToRaylib(color));
+        layout.Layout.Draw(topLeft, layout.Scale, DesktopGraphicsDevice.ToRaylib(color));
     }
 
     private static int PixelSize(float pixelSize) => Math.Max(1, (int)MathF.Round(pixelSize));

@@ -35,6 +35,7 @@ public sealed class InterfaceOverlay : IOverlayRenderer
 
     public void Draw(int screenWidth, int screenHeight)
     {
+        FontCache.EndFrame();
         UiDrawListBuilder.Build(DrawList);
         if (DrawList.Commands.Count == 0)
             return;

@@ -81,6 +81,7 @@ public abstract class EngineHost : IDisposable
 
     public virtual void Dispose()
     {
+        Storage.SaveFile.FlushOnRetire(World);
         World.Log.CloseFile();
         World.Retire();
         GC.SuppressFinalize(this);

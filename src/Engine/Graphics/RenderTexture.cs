@@ -3,9 +3,18 @@ namespace Engine.Graphics;
 /// <summary>A texture that lives on the graphics device and is drawn into (camera targets, paint masks).</summary>
 public sealed class RenderTexture : Texture
 {
+    /// <summary>A target with a depth buffer, for cameras that draw into it.</summary>
     public RenderTexture(int width, int height)
+        : this(width, height, 24)
+    {
+    }
+
+    /// <summary>A target with a depth buffer of <paramref name="depth"/> bits, or none for 0 (passes and copies need none).</summary>
+    public RenderTexture(int width, int height, int depth)
         : base(width, height)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(depth);
+        Depth = depth;
     }
 
     // Asset clones start from this and copy every field over.
@@ -13,6 +22,9 @@ public sealed class RenderTexture : Texture
         : base(1, 1)
     {
     }
+
+    /// <summary>Bits of the depth buffer; 0: the target has none, and takes no memory for one.</summary>
+    public int Depth { get; private set; } = 24;
 
     /// <summary>Whether the device made its GPU side yet.</summary>
     public bool IsCreated => DeviceHandle != 0;

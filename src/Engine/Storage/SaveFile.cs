@@ -149,8 +149,12 @@ public static class SaveFile
     public static void CacheFile(string fileName) => Store.Cache(StoragePaths.CheckFileName(fileName, nameof(fileName)));
 
     /// <summary>
-    /// Writes the cached copy of the file (null: the default file) to storage atomically. False, with an error in the
-    /// log, when the write failed; the cache keeps its records for the next try.
+    /// Writes the cached copy of the file (null: the default file) to storage atomically, in the background: the call
+    /// takes the same short time however many records the file holds. It first waits for the file's previous store, so
+    /// at every moment every store but possibly the last is on disk, and the stored file as any other call (and
+    /// <see cref="Flush"/>, and the host's end) sees it is the one of the last store. False, with an error in the log,
+    /// when the previous store of the file failed or the file is never written over; the cache keeps its records, and
+    /// the next store writes them all.
     /// </summary>
     /// <exception cref="InvalidOperationException">The file has no cached copy.</exception>
     public static bool StoreCachedFile(string? fileName = null)
@@ -158,7 +162,26 @@ public static class SaveFile
         string name = fileName is null ? Store.DefaultFileName : StoragePaths.CheckFileName(fileName, nameof(fileName));
         if (!Store.TryGetCached(name, out var contents))
             throw new InvalidOperationException($"'{name}' has no cached copy to store; call {nameof(SaveFile)}.{nameof(CacheFile)} (or save to {nameof(SaveLocation)}.{nameof(SaveLocation.Cache)}) first.");
-        return Store.WriteStored(name, contents);
+        return Store.StoreInBackground(name, contents);
+    }
+
+    /// <summary>Waits until every store of a cached file has landed; false, with an error in the log, when one failed.</summary>
+    public static bool Flush() => Store.WaitForWrites();
+
+    /// <summary>Lets the stores of the world's cached files land before its host goes.</summary>
+    internal static void FlushOnRetire(World world)
+    {
+        if (!world.TryGetSystem<SaveFileStore>(out var store))
+            return;
+        try
+        {
+            store.WaitForWrites();
+        }
+        catch (Exception exception)
+        {
+            // The host is going: a fault of the last write is reported, not thrown out of its disposal.
+            world.Log.Write(LogLevel.Error, $"Save file not written: {exception.Message}", null);
+        }
     }
 
     private static bool IsCache(SaveSettings? settings) => settings?.Location == SaveLocation.Cache;

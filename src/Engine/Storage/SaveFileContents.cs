@@ -79,12 +79,34 @@ internal sealed class SaveFileContents
         using var writer = new Utf8JsonWriter(stream, WriterOptions);
         writer.WriteStartObject();
         foreach (var (key, record) in _records)
-        {
-            WriteRecord(writer, key, record);
-            if (writer.BytesPending > FlushThreshold)
-                writer.Flush();
-        }
+            WriteMember(writer, key, record);
         writer.WriteEndObject();
+    }
+
+    /// <summary>The records in key order, copied into <paramref name="records"/> (cleared first) for a write elsewhere.</summary>
+    public void CopyRecordsTo(List<KeyValuePair<string, StoredRecord>> records)
+    {
+        records.Clear();
+        records.EnsureCapacity(_records.Count);
+        foreach (var pair in _records)
+            records.Add(pair);
+    }
+
+    /// <summary>A file of these records, byte for byte as <see cref="WriteTo"/> writes the contents that hold them.</summary>
+    public static void WriteRecords(Stream stream, List<KeyValuePair<string, StoredRecord>> records)
+    {
+        using var writer = new Utf8JsonWriter(stream, WriterOptions);
+        writer.WriteStartObject();
+        foreach (var (key, record) in records)
+            WriteMember(writer, key, record);
+        writer.WriteEndObject();
+    }
+
+    private static void WriteMember(Utf8JsonWriter writer, string key, StoredRecord record)
+    {
+        WriteRecord(writer, key, record);
+        if (writer.BytesPending > FlushThreshold)
+            writer.Flush();
     }
 
     /// <summary>A file that holds only the one record, as <see cref="WriteTo"/> would write it.</summary>

@@ -27,17 +27,21 @@ public sealed class GameContent
         LevelList = Asset.Create<LevelListSO>("Levels");
         var pictures = new List<Texture2D>();
         var thumbnails = new List<Sprite>();
-        foreach (var picture in Pictures.List)
+        for (int i = 0; i < Pictures.Count; i++)
         {
-            var texture = Texture2D.FromPixels(picture.Size, picture.Size, picture.Pixels);
-            texture.Name = picture.Name;
-            texture.Apply();
-            var thumbnail = Texture2D.FromPixels(picture.ThumbnailSize, picture.ThumbnailSize, picture.ThumbnailPixels);
-            thumbnail.Name = picture.Name + " (thumbnail)";
+            // A picture is drawn when it is first shown, and never changes: the window's device keeps it on the GPU only
+            // (its 4 MB are not kept twice). The small thumbnail stays readable.
+            int index = i;
+            string name = Pictures.Name(index);
+            var texture = Texture2D.FromPixelSource(Pictures.Size, Pictures.Size, () => Pictures.Get(index).Pixels);
+            texture.Name = name;
+            texture.Apply(makeNoLongerReadable: true);
+            var thumbnail = Texture2D.FromPixelSource(Pictures.ThumbnailSize, Pictures.ThumbnailSize, () => Pictures.Get(index).ThumbnailPixels);
+            thumbnail.Name = name + " (thumbnail)";
             thumbnail.Apply();
             pictures.Add(texture);
             thumbnails.Add(Sprite.Create(thumbnail));
-            LevelList.Levels.Add(Level(picture.Name, texture, thumbnails[^1], parts));
+            LevelList.Levels.Add(Level(name, texture, thumbnails[^1], parts));
         }
         PictureTextures = pictures;
         Thumbnails = thumbnails;

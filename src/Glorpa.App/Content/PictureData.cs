@@ -5,5 +5,5 @@ public sealed record PictureData(string Name, byte[] Pixels, byte[] ThumbnailPix
 {
     public int Size => Pictures.Size;
 
-    public int ThumbnailSize => Pictures.Size / Pictures.ThumbnailFactor;
+    public int ThumbnailSize => Pictures.ThumbnailSize;
 }

@@ -20,17 +20,42 @@ public static class Pictures
         ("Shape Garden", ShapeGarden),
     };
 
-    private static readonly Lazy<PictureData[]> All = new(() =>
-    {
-        var drawn = new PictureData[Designs.Length];
-        Parallel.For(0, Designs.Length, i => drawn[i] = Draw(i));
-        return drawn;
-    });
+    // Held weakly: worlds made one after another (tests) share one drawing, and a process that has made its textures
+    // lets the pixels go.
+    private static readonly WeakReference<PictureData?>[] Drawn = Designs.Select(_ => new WeakReference<PictureData?>(null)).ToArray();
 
-    /// <summary>Every picture, in level order; drawn the first time it is asked for.</summary>
-    public static IReadOnlyList<PictureData> List => All.Value;
+    /// <summary>Every picture, in level order; each drawn when asked for and no earlier drawing of it is still held.</summary>
+    public static IReadOnlyList<PictureData> List
+    {
+        get
+        {
+            var all = new PictureData[Designs.Length];
+            Parallel.For(0, Designs.Length, i => all[i] = Get(i));
+            return all;
+        }
+    }
+
+    /// <summary>Picture <paramref name="index"/>, drawn when no earlier drawing of it is still held.</summary>
+    public static PictureData Get(int index)
+    {
+        var held = Drawn[index];
+        lock (held)
+        {
+            if (held.TryGetTarget(out var picture) && picture is not null)
+                return picture;
+            picture = Draw(index);
+            held.SetTarget(picture);
+            return picture;
+        }
+    }
 
     public static int Count => Designs.Length;
+
+    /// <summary>Side of a thumbnail in pixels.</summary>
+    public const int ThumbnailSize = Size / ThumbnailFactor;
+
+    /// <summary>The name of picture <paramref name="index"/>, known without drawing it.</summary>
+    public static string Name(int index) => Designs[index].Name;
 
     /// <summary>Draws picture <paramref name="index"/> afresh (the list keeps the ones drawn first).</summary>
     public static PictureData Draw(int index) => Make(Designs[index].Name, Designs[index].Draw);

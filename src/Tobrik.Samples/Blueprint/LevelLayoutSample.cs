@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
-using TobrikSamples.Runner;
 using TobrikSamples.Shared;
 
 namespace TobrikSamples.Blueprint;
@@ -51,7 +50,7 @@ public static class LevelLayoutSample
         var crate = SceneObject.CreateTemplate("Crate");
         crate.Transform.LocalScale = new Vector3(1.2f);
         crate.AddComponent<BlueprintPlaceholder>();
-        RunnerSample.Draw(crate, PrimitiveMeshes.Cube(), CrateColor);
+        SampleParts.Draw(crate, PrimitiveMeshes.Cube(), CrateColor);
         var layout = Asset.Create<BlueprintSO>("RingLayout");
         layout.PlaceHolderConfigs!.Add(new BlueprintSO.PlaceholderConfig { Placeholder = BlueprintSO.Placeholder.Placeholder1, Prefab = crate });
         for (int i = 0; i < Crates; i++)

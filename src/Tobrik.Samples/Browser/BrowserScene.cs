@@ -23,9 +23,11 @@ public static class BrowserScene
     public const string DialogName = "ResetDialog";
     public const float FooterHeight = 130f;
 
-    public static string RowName(Sample sample) => "Sample: " + sample.Name;
+    /// <summary>The name of a sample's row object; find the row by it.</summary>
+    public static string RowName(Sample sample) => "Sample: " + ObjectName(sample.Name);
 
-    public static string ModuleName(string module) => "Module: " + module;
+    /// <summary>The name of a module's heading object; find the heading by it.</summary>
+    public static string ModuleName(string module) => "Module: " + ObjectName(module);
 
     public static void Build(IReadOnlyList<Sample> rows, ISampleNavigator navigator)
     {
@@ -113,4 +115,7 @@ public static class BrowserScene
         canvas.SceneObject.SetActive(false);
         return canvas.SceneObject;
     }
+
+    // A look-up by name reads "/" as a step down the hierarchy, so the names taken from the table keep none.
+    private static string ObjectName(string name) => name.Replace('/', '|');
 }

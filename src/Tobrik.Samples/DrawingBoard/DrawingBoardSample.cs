@@ -4,7 +4,6 @@ using Engine.Graphics;
 using Engine.Physics;
 using Engine.UI;
 using Tobrik.Tech;
-using TobrikSamples.Runner;
 using TobrikSamples.Shared;
 
 namespace TobrikSamples.DrawingBoard;
@@ -35,7 +34,7 @@ public static class DrawingBoardSample
         face.Transform.SetParent(boardObject.Transform, worldPositionStays: false);
         face.Transform.LocalPosition = new Vector3(0f, 0f, 0.6f);
         face.Transform.LocalScale = new Vector3(10f, 14f, 0.1f);
-        RunnerSample.Draw(face, PrimitiveMeshes.Cube(), BoardColor);
+        SampleParts.Draw(face, PrimitiveMeshes.Cube(), BoardColor);
 
         var line = new SceneObject("Stroke").AddComponent<LineRenderer>();
         line.Transform.SetParent(boardObject.Transform, worldPositionStays: false);

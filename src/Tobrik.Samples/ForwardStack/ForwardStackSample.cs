@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Physics;
 using Tobrik.Tech;
-using TobrikSamples.Runner;
 using TobrikSamples.Shared;
 
 namespace TobrikSamples.ForwardStack;
@@ -73,7 +72,7 @@ public static class ForwardStackSample
         var look = SceneObject.CreateTemplate("Look");
         look.Transform.SetParent(template.Transform, worldPositionStays: false);
         look.Transform.LocalScale = new Vector3(1f, 1f, 1f);
-        RunnerSample.Draw(look, PrimitiveMeshes.Cube(), PlayerColor);
+        SampleParts.Draw(look, PrimitiveMeshes.Cube(), PlayerColor);
         return template;
     }
 
@@ -86,7 +85,7 @@ public static class ForwardStackSample
         var model = SceneObject.CreateTemplate("Model");
         model.Transform.SetParent(template.Transform, worldPositionStays: false);
         model.Transform.LocalScale = new Vector3(0.8f);
-        RunnerSample.Draw(model, PrimitiveMeshes.Cube(), NodeColor);
+        SampleParts.Draw(model, PrimitiveMeshes.Cube(), NodeColor);
         var node = template.AddComponent<Node>();
         node.m_TweenModel = model.Transform;
         node.m_ScaleDelta = 0.3f;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
-using TobrikSamples.Runner;
+using TobrikSamples.Shared;
 
 namespace TobrikSamples.ForwardStack;
 
@@ -41,7 +41,7 @@ public sealed class TrackLayer : Behaviour
         var road = new SceneObject("Road");
         road.Transform.Position = new Vector3(0f, -0.55f, _nextZ + SectionLength / 2f);
         road.Transform.LocalScale = new Vector3(9f, 0.1f, SectionLength);
-        RunnerSample.Draw(road, PrimitiveMeshes.Cube(), TrackColor);
+        SampleParts.Draw(road, PrimitiveMeshes.Cube(), TrackColor);
         objects.Add(road);
 
         var template = Items!.GetItemsListDB[ForwardStackItemTypes.NODE]!;
@@ -74,7 +74,7 @@ public sealed class TrackLayer : Behaviour
         var look = new SceneObject("Look");
         look.Transform.SetParent(bar.Transform, worldPositionStays: false);
         look.Transform.LocalScale = trigger.Size;
-        RunnerSample.Draw(look, PrimitiveMeshes.Cube(), color);
+        SampleParts.Draw(look, PrimitiveMeshes.Cube(), color);
         return bar;
     }
 

@@ -145,8 +145,7 @@ public static class InteractionZoneSample
     {
         var shape = new SceneObject(name);
         shape.Transform.Position = position;
-        shape.AddComponent<MeshFilter>().SharedMesh = mesh;
-        shape.AddComponent<MeshRenderer>().SharedMaterial = Flat(name, colour);
+        SampleParts.Draw(shape, mesh, colour);
         return shape;
     }
 

@@ -98,14 +98,14 @@ public static class RunnerSample
         var look = SceneObject.CreateTemplate("Look");
         look.Transform.SetParent(pad.Transform, worldPositionStays: false);
         look.Transform.LocalScale = new Vector3(2.5f, 0.2f, 0.8f);
-        Draw(look, PrimitiveMeshes.Cube(), PadColor);
+        SampleParts.Draw(look, PrimitiveMeshes.Cube(), PadColor);
         return pad;
     }
 
     private static RunnerPlayerController BuildRunner()
     {
         var body = new SceneObject("Runner");
-        Draw(body, PrimitiveMeshes.Sphere(), RunnerColor);
+        SampleParts.Draw(body, PrimitiveMeshes.Sphere(), RunnerColor);
         body.AddComponent<SphereCollider>().Radius = 0.5f;
         var rb = body.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
@@ -134,12 +134,6 @@ public static class RunnerSample
         var look = new SceneObject("Look");
         look.Transform.SetParent(block.Transform, worldPositionStays: false);
         look.Transform.LocalScale = size;
-        Draw(look, PrimitiveMeshes.Cube(), color);
-    }
-
-    internal static void Draw(SceneObject target, Mesh mesh, Color color)
-    {
-        target.AddComponent<MeshFilter>().SharedMesh = mesh;
-        target.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.UnlitName) { Color = color };
+        SampleParts.Draw(look, PrimitiveMeshes.Cube(), color);
     }
 }

@@ -5,7 +5,10 @@ using Engine.UI;
 
 namespace TobrikSamples.Shared;
 
-/// <summary>The pieces most samples are made of: a camera, a canvas below the title bar, labelled buttons and status lines.</summary>
+/// <summary>
+/// The pieces most samples are made of: a camera, a canvas below the title bar, labelled buttons and status lines, and
+/// meshes drawn in one flat colour.
+/// </summary>
 public static class SampleParts
 {
     /// <summary>Sort order of the samples' own canvases: above the scene, below the title bar.</summary>
@@ -38,4 +41,13 @@ public static class SampleParts
     /// <summary>A line of text across the canvas at a height from its top.</summary>
     public static Text Line(Component canvas, string name, string value, float fromTop, float fontSize = 32f, Color? colour = null) =>
         UiBuilder.Label(canvas, name, value, new Vector2(680f, fontSize * 1.6f), new Vector2(0f, -fromTop), UiBuilder.TopCentre, fontSize, colour);
+
+    /// <summary>Draws the object as the mesh in one unlit colour, with a material of its own.</summary>
+    public static MeshRenderer Draw(SceneObject target, Mesh mesh, Color colour)
+    {
+        target.AddComponent<MeshFilter>().SharedMesh = mesh;
+        var renderer = target.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material(Shader.UnlitName) { Color = colour };
+        return renderer;
+    }
 }

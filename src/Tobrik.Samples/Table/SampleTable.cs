@@ -57,7 +57,7 @@ public static class SampleTable
         new(IdleArcadeWorldSample.Name, "IdleArcade", "Two worlds of zones and tiles bought by standing on a price; shop customers pay bills that a bank cashes.", IdleArcadeWorldSample.Build),
 
         // Interaction zones (IdleArcade/IS)
-        new(InteractionZoneSample.Name, "IdleArcade-IS", "A host walks through three zones and waits in each until its cubes have done their part.", InteractionZoneSample.Build),
+        new(InteractionZoneSample.Name, "IdleArcade/IS", "A host walks through three zones and waits in each until its cubes have done their part.", InteractionZoneSample.Build),
 
         // Runner (Runner-Module)
         new(RunnerSample.Name, "Runner-Module", "A runner glides along the level spline that HCController chained from road pieces, jumping off pads.", RunnerSample.Build),

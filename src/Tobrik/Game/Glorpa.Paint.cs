@@ -29,7 +29,8 @@ public partial class Glorpa
 
     private static RenderTexture NewMask(string name)
     {
-        var mask = new RenderTexture(MaskSize, MaskSize) { Name = name, WrapMode = WrapMode.Clamp };
+        // Passes and copies only: no depth buffer (4 MB each at this size).
+        var mask = new RenderTexture(MaskSize, MaskSize, 0) { Name = name, WrapMode = WrapMode.Clamp };
         mask.Create();
         return mask;
     }
@@ -37,7 +38,7 @@ public partial class Glorpa
     // The brush passes read the copies texel by texel, so a step's scroll moves whole texels and never blurs the stream.
     private static RenderTexture NewCopy(string name)
     {
-        var copy = new RenderTexture(MaskSize, MaskSize) { Name = name, WrapMode = WrapMode.Clamp, FilterMode = FilterMode.Point };
+        var copy = new RenderTexture(MaskSize, MaskSize, 0) { Name = name, WrapMode = WrapMode.Clamp, FilterMode = FilterMode.Point };
         copy.Create();
         return copy;
     }

@@ -245,6 +245,7 @@ public sealed class SaveFileBadInputTests : IDisposable
         SaveFile.Save("level", 3, Cached);
 
         Assert.True(SaveFile.StoreCachedFile());
+        Assert.True(SaveFile.Flush());
 
         Assert.False(Directory.Exists(GamePath + ".tmp"));
         Assert.True(_sandbox.Host.Log.Contains("Removed an empty directory", LogLevel.Warning));
@@ -277,11 +278,14 @@ public sealed class SaveFileBadInputTests : IDisposable
         SaveFile.CacheFile(GameFile);
         SaveFile.Save("level", 1, Cached);
         SaveFile.StoreCachedFile();
+        SaveFile.Flush();
         byte[] before = File.ReadAllBytes(GamePath);
         SaveFile.Save("level", 2, Cached);
         StorageFaults.BeforeRename = _ => throw new SimulatedCrashException();
 
-        Assert.Throws<SimulatedCrashException>(() => SaveFile.StoreCachedFile());
+        // The store is written in the background: its crash comes out where it is waited for.
+        SaveFile.StoreCachedFile();
+        Assert.Throws<SimulatedCrashException>(() => SaveFile.Flush());
 
         Assert.Equal(before, File.ReadAllBytes(GamePath));
         _sandbox.Relaunch();
@@ -309,7 +313,8 @@ public sealed class SaveFileBadInputTests : IDisposable
         SaveFile.Save("level", 2, Cached);
         StorageFaults.BeforeRename = _ => throw new IOException("disk full");
 
-        Assert.False(SaveFile.StoreCachedFile());
+        Assert.True(SaveFile.StoreCachedFile());
+        Assert.False(SaveFile.Flush());
 
         Assert.True(_sandbox.ErrorLogged("disk full"));
         Assert.False(File.Exists(GamePath));

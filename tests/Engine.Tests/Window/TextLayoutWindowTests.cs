@@ -78,4 +78,40 @@ public class TextLayoutWindowTests(EngineWindowFixture window)
             Assert.True(different == 0, $"'{texts[i]}' at {pixelSize} px differs from raylib's in {different} pixels");
         }
     }
+
+    /// <summary>Draws one text at whatever size it is given, as a punching label is.</summary>
+    private sealed class Resized : IOverlayRenderer
+    {
+        public float Size { get; set; }
+
+        public int Order => 10;
+
+        public void Draw(int screenWidth, int screenHeight) => TextRenderer.Draw(null, "Punch", new Vector2(20f, 300f), Size, Color.White);
+    }
+
+    [WindowFact]
+    public void A_text_passing_through_sizes_is_drawn_from_a_near_size_and_a_size_it_keeps_gets_its_own_rasterisation()
+    {
+        var (passedThrough, kept) = window.Run(() =>
+        {
+            using var host = WindowFixture.OpenHost();
+            FontCache.Get(null, 150);
+            var text = new Resized { Size = 150f };
+            host.AddOverlay(text);
+            for (int size = 151; size <= 175; size += 3)
+            {
+                text.Size = size;
+                host.RunFrames(2, Frame);
+            }
+            var passed = Enumerable.Range(151, 25).Where(s => FontCache.IsLoaded(null, s)).ToArray();
+            text.Size = 163f;
+            // Longer than the second over which requests are counted, wherever that second starts.
+            host.RunFrames(100, Frame);
+            host.RemoveOverlay(text);
+            return (passed, FontCache.IsLoaded(null, 163));
+        });
+
+        Assert.Empty(passedThrough);
+        Assert.True(kept, "a size drawn frame after frame is rasterised");
+    }
 }

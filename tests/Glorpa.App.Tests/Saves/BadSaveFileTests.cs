@@ -116,6 +116,8 @@ public sealed class BadSaveFileTests : IClassFixture<BadSaveFileTests.PlayedFile
         Assert.Equal(key == "slices1" && lost ? new[] { 0, 1, 2, 3, 4 } : _played.Board, player.Board());
         Assert.Equal(inPreferences && lost ? 0 : _played.Coins, player.Coins.GetCurrencyCount(Bindings.Currency.Coin));
         TobrikSDK.Instance.GetManager<DBManager>()!.CommitDB();
+        // The commit is written in the background; the file is read here straight from the disk.
+        Engine.Storage.SaveFile.Flush();
         var before = JsonNode.Parse(_played.Save)!.AsObject();
         var after = JsonNode.Parse(File.ReadAllText(_data.File(SaveName)))!.AsObject();
         foreach (var (other, value) in before)

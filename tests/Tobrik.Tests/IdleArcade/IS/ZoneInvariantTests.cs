@@ -57,8 +57,8 @@ public sealed class ZoneInvariantTests
             rig.ZoneSystem!.OnZoneActivate += z => Announce(z, activation: true);
             rig.ZoneSystem.OnZoneDeactivate += z => Announce(z, activation: false);
             rig.MoveHost(new Vector3(0, 0, -100));
-            var spec = string.Join(' ', Enumerable.Range(0, 8).Select(i => $"I{i}={(random.Next(5) == 0 ? "never" : (random.NextDouble() * 2).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture))}{(random.Next(3) == 0 ? ":fail" : "")}"));
-            _pool.AddRange(rig.Interactables(spec).Cast<ScriptedInteractable>());
+            var script = string.Join(' ', Enumerable.Range(0, 8).Select(i => $"I{i}={(random.Next(5) == 0 ? "never" : (random.NextDouble() * 2).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture))}{(random.Next(3) == 0 ? ":fail" : "")}"));
+            _pool.AddRange(rig.Interactables(script).Cast<ScriptedInteractable>());
             for (int i = 0; i < 6; i++)
                 _zones.Add(NewZone(i));
         }

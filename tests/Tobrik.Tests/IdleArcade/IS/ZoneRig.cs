@@ -151,11 +151,11 @@ public sealed class ZoneRig : IDisposable
     };
 
     /// <summary>The interactables of a list written as in the zones' lists; names seen before are the same objects.</summary>
-    public List<IInteractable> Interactables(string spec) => InteractablesOf(spec).ToList();
+    public List<IInteractable> Interactables(string script) => InteractablesOf(script).ToList();
 
-    private IEnumerable<IInteractable> InteractablesOf(string spec)
+    private IEnumerable<IInteractable> InteractablesOf(string script)
     {
-        foreach (var token in spec.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var token in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = token.Split('=');
             if (_interactables.TryGetValue(parts[0], out var known) && parts.Length == 1)

@@ -1,6 +1,6 @@
 namespace Tobrik.Tech;
 
-/// <summary>The phase kind in which waiting for the host. A brain's own states derive from it; the zone reacts to the kind.</summary>
+/// <summary>The phase kind in which the zone waits for the host. A brain's own states derive from it; the zone reacts to the kind.</summary>
 public abstract class IZIdle : IState
 {
 }

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Tobrik.Tech;
 
 /// <summary>
@@ -20,11 +18,4 @@ public abstract class TemplateListConfig<TObject, TPrefab> : IModuleConfig
     public void LoadAvailableObjects() => m_AvailableObjects = new List<TObject>();
 
     public void LoadAvailablePrefabs() => m_AvailablePrefabs = new List<TPrefab>();
-}
-
-/// <summary>A template with the name it is listed under.</summary>
-public abstract class NamedTemplate
-{
-    public string Name = "";
-    public SceneObject? Prefab;
 }

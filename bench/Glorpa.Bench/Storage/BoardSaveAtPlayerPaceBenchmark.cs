@@ -1,0 +1,43 @@
+using BenchmarkDotNet.Attributes;
+using Engine.Core;
+using Engine.Storage;
+
+namespace GlorpaBench.Storage;
+
+/// <summary>
+/// The game's board save as the game's thread pays for it at a player's pace: each save starts with the file's last
+/// store landed (as it has, seconds after a drag), with 10, 100 or 1,000 won levels made by the game in the file.
+/// <see cref="BoardSaveBenchmark"/> saves back to back instead, so each save there waits for the write before it.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(1)]
+[IterationCount(200)]
+public class BoardSaveAtPlayerPaceBenchmark
+{
+    private HeadlessHost _host = null!;
+    private Glorpa _game = null!;
+    private string _directory = "";
+
+    [Params(10, 100, 1000)]
+    public int WonLevels { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _directory = WonLevelsSaveFile.Make(WonLevels);
+        (_host, _game) = WonLevelsSaveFile.Play(_directory);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        Directory.Delete(_directory, recursive: true);
+    }
+
+    [IterationSetup]
+    public void LetTheLastStoreLand() => SaveFile.Flush();
+
+    [Benchmark]
+    public void BoardSave() => _game.Save();
+}
