@@ -167,6 +167,22 @@ public sealed class MapTests : IDisposable
     }
 
     [Fact]
+    public void A_tile_unlocked_again_keeps_its_bought_zone_items_bought()
+    {
+        using var rig = Rig(author: maker => maker.m_DebugUnlockTileNumner = 1);
+        rig.Coins = 100;
+        rig.PayFully(rig.Group(0));
+        rig.PayFully(rig.ZoneTrigger(TestMaps.ZoneC));
+
+        rig.Maker.UnlockTile();
+
+        Assert.Equal(State.AVAILABLE, rig.ZoneItems.ElementAt(TestMaps.ZoneC).CurrentState);
+        Assert.False(rig.ZoneTrigger(TestMaps.ZoneC).SceneObject.ActiveSelf);
+        Assert.Equal(State.AVAILABLE, rig.SavedMap()!.ItemIdToStateDict["ZONE_" + TestMaps.ZoneC]);
+        Assert.Equal(45, rig.Coins);
+    }
+
+    [Fact]
     public void A_player_who_leaves_after_a_partial_payment_finds_the_same_price_after_a_restart()
     {
         using var rig = Rig();
