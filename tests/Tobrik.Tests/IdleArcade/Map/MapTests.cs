@@ -216,6 +216,25 @@ public sealed class MapTests : IDisposable
     }
 
     [Fact]
+    public void A_group_bought_and_a_payment_left_part_way_survive_a_killed_process_with_the_coins_they_took()
+    {
+        using var rig = Rig();
+        rig.Coins = 100;
+        var group = rig.Group(0);
+
+        group.StartUnlock();
+        Assert.True(rig.Host.StepUntil(() => group.HasTrigerredUnlock, 600), "the group was not bought");
+        rig.PayInto(rig.ZoneTrigger(TestMaps.ZoneC), 10);
+        rig.ZoneTrigger(TestMaps.ZoneC).EndUnlock();
+        rig.Kill();
+
+        Assert.Equal(60, rig.Coins);
+        Assert.Equal(State.AVAILABLE, rig.Tiles[1].CurrentState);
+        Assert.Equal(15, rig.ZoneTrigger(TestMaps.ZoneC).RemainingCost);
+        Assert.Equal(State.AVAILABLE_FOR_UNLOCK, rig.ZoneItems.ElementAt(TestMaps.ZoneC).CurrentState);
+    }
+
+    [Fact]
     public void With_no_coins_the_first_step_stops_the_drain_and_the_price_stays_until_the_next_start()
     {
         using var rig = Rig();
