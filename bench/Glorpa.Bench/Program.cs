@@ -4,6 +4,8 @@ if (args.Length > 0 && args[0] == GlorpaBench.Rendering.FrameTimeHarness.Command
     return GlorpaBench.Rendering.FrameTimeHarness.Run(args[1..]);
 if (args.Length > 0 && args[0] == GlorpaBench.Game.GameFrameHarness.Command)
     return GlorpaBench.Game.GameFrameHarness.Run(args[1..]);
+if (args.Length > 0 && args[0] == GlorpaBench.Soak.KillSoak.Command)
+    return GlorpaBench.Soak.KillSoak.Run(args[1..]);
 if (args.Length > 0 && args[0] == GlorpaBench.Storage.SaveFrameHarness.Command)
     return GlorpaBench.Storage.SaveFrameHarness.Run(args[1..]);
 if (args.Length > 0 && args[0] == GlorpaBench.Storage.KillSavesHarness.Command)

@@ -29,10 +29,15 @@ public sealed class VirtualDisplay : IDisposable
     public static string? FindServer() => FindOnPath("Xvfb");
 
     /// <summary>Starts a virtual display when DISPLAY is unset; returns null when a display is already set.</summary>
-    public static VirtualDisplay? StartIfNeeded(int width = 1280, int height = 2048) => HasDisplay ? null : Start(width, height);
+    public static VirtualDisplay? StartIfNeeded(int width = 1280, int height = 2048, bool endsWithLastClient = true) =>
+        HasDisplay ? null : Start(width, height, endsWithLastClient);
 
-    /// <summary>Starts Xvfb and points DISPLAY at it. Throws <see cref="VirtualDisplayUnavailableException"/> when it cannot.</summary>
-    public static VirtualDisplay Start(int width = 1280, int height = 2048)
+    /// <summary>
+    /// Starts Xvfb and points DISPLAY at it. Throws <see cref="VirtualDisplayUnavailableException"/> when it cannot. The
+    /// server ends when its last client leaves, unless <paramref name="endsWithLastClient"/> is off (for a program that
+    /// starts and ends other programs' windows on it one after another).
+    /// </summary>
+    public static VirtualDisplay Start(int width = 1280, int height = 2048, bool endsWithLastClient = true)
     {
         var server = FindServer() ?? throw new VirtualDisplayUnavailableException(
             $"No display is set (DISPLAY is empty) and Xvfb is not installed, so no window can open. Install it with: {VirtualDisplayUnavailableException.InstallHint}");
@@ -43,8 +48,10 @@ public sealed class VirtualDisplay : IDisposable
             UseShellExecute = false,
         };
         // -displayfd 1: the server chooses a free display number and prints it once it accepts connections.
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-terminate" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
             start.ArgumentList.Add(argument);
+        if (endsWithLastClient)
+            start.ArgumentList.Add("-terminate");
         var process = Process.Start(start) ?? throw new VirtualDisplayUnavailableException($"Could not start {server}.");
         var errors = new System.Text.StringBuilder();
         process.ErrorDataReceived += (_, e) =>

@@ -68,11 +68,13 @@ public static class DemoShopBuilder
 
     private static ProceduralStockSystem BuildBillGrid()
     {
+        // The grid's origin is the centre of its lowest bill, resting on the pallet.
         var gridObject = new SceneObject("BillGrid");
-        gridObject.Transform.Position = DemoShopLook.BillGrid;
-        DemoTemplates.Block(gridObject, "Pallet", new Vector3(1.8f, 0.1f, 1.8f), new Vector3(0f, 0.05f, 0f), DemoShopLook.ShelfWood);
+        gridObject.Transform.Position = DemoShopLook.BillGrid + new Vector3(0f, 0.16f, 0f);
+        DemoTemplates.Block(gridObject, "Pallet", new Vector3(3f, 0.1f, 1.8f), new Vector3(0f, -0.11f, 0f), DemoShopLook.ShelfWood);
         var grid = gridObject.AddComponent<ProceduralStockSystem>();
-        grid.rowSpacing = 0.55f;
+        grid.rowSpacing = 0.95f;
+        grid.colSpacing = 0.55f;
         grid.heightSpacing = 0.13f;
         grid.m_RandomizeRotation = true;
         grid.m_YRotationMinMax = new Vector2(-12f, 12f);
@@ -81,8 +83,8 @@ public static class DemoShopBuilder
         var area = DemoTemplates.Child(gridObject, "PickupArea");
         var box = area.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(3.2f, 2f, 3.2f);
-        box.Center = new Vector3(0f, 1f, 0f);
+        box.Size = new Vector3(3.6f, 2f, 3.2f);
+        box.Center = new Vector3(0f, 0.84f, 0f);
         area.AddComponent<BillGridPickup>().m_Grid = grid;
         return grid;
     }

@@ -14,7 +14,7 @@ namespace Tobrik.Samples.Tests.IdleArcade;
 public sealed class DemoShopAndMapWindowTests(WindowFixture window)
 {
     [WindowFact]
-    public void The_shop_shows_bags_on_its_shelf_and_a_bought_tile_is_paved_on_screen()
+    public void The_shop_shows_bags_on_its_shelf_and_paid_bills_on_its_grid_and_a_bought_tile_is_paved_on_screen()
     {
         using var samples = new SamplesInWindow(window);
         samples.Show(SampleTable.Find(IdleArcadeWorldSample.Name), frames: 5);
@@ -29,17 +29,21 @@ public sealed class DemoShopAndMapWindowTests(WindowFixture window)
         samples.Frames(90);
         var before = samples.Capture("idle-shop-before.png");
         samples.Read(() => player.GetComponent<Engine.Navigation.NavMeshAgent>()!.Warp(trigger.Transform.Position));
-        samples.Frames(150);
+        samples.Frames(240);
         var after = samples.Capture("idle-shop-after.png");
 
         Assert.True(samples.Read(() => trigger.HasTrigerredUnlock), "the east tile was not bought");
         Assert.True(Count(before, IsBag) > 30, "no bags on the shelf");
+        Assert.True(samples.Read(() => EngineObject.FindObjectOfType<DemoCustomerManager>()!.BillsPaid) > 0, "no customer paid");
+        Assert.True(Count(after, IsBill) > 15, "no bills on the grid");
         int pavedBefore = Count(before, IsPaving), pavedAfter = Count(after, IsPaving);
         Assert.True(pavedAfter > pavedBefore + 2000, $"paving pixels went from {pavedBefore} to {pavedAfter}");
         Assert.Empty(samples.App.Errors.Select(e => e.ToString()));
     }
 
     private static bool IsBag(Color c) => c.R > 0.75f && c.G is > 0.3f and < 0.6f && c.B < 0.3f;
+
+    private static bool IsBill(Color c) => c.R < 0.3f && c.G > 0.65f && c.B < 0.45f;
 
     private static bool IsPaving(Color c) => MathF.Abs(c.R - c.B) < 0.04f && c.G - c.R is > 0.01f and < 0.08f && c.R is > 0.45f and < 0.75f;
 

@@ -288,6 +288,32 @@ public sealed class ZoneTests : IDisposable
     }
 
     [Fact]
+    public void A_zone_bought_and_one_left_part_paid_survive_a_killed_process_with_the_coins_they_took()
+    {
+        var earlier = new ZoneRig(_data.Path).With("Z1", price: 30).With("Z2").Start(coins: 100);
+        var player = ZoneKit.Player(new Vector3(0, 0, 50));
+        earlier.Zones["Z1"].StartInteraction(player, "");
+        Assert.True(earlier.Host.StepUntil(() => earlier.Tag("Z1").RemainingCoinValue == 0, 240), "Z1 was not paid");
+        earlier.Zones["Z1"].EndInteraction(player, "");
+        earlier.Zones["Z2"].StartInteraction(player, "");
+        Assert.True(earlier.Host.StepUntil(() => earlier.Coins <= 50, 240), "Z2 took no coins");
+        earlier.Zones["Z2"].EndInteraction(player, "");
+        int coins = earlier.Coins, left = earlier.Tag("Z2").RemainingCoinValue;
+        // Killed: nothing more is written on the way out.
+        earlier.Host.Dispose();
+
+        // The paid zone is bought: by its record, or, had the record missed the file, by its paid price at this visit.
+        using var rig = new ZoneRig(_data.Path).With("Z1", price: 30).With("Z2").Start();
+        rig.Zones["Z1"].StartInteraction(ZoneKit.Player(new Vector3(0, 0, 50)), "");
+        rig.Host.StepSeconds(1f);
+
+        Assert.Equal(coins, rig.Coins);
+        Assert.Equal(100 - 30, coins + (100 - left));
+        Assert.Equal(left, rig.Tag("Z2").RemainingCoinValue);
+        Assert.Equal(typeof(IZoneAvailable), rig.Zones["Z1"].CurrentState);
+    }
+
+    [Fact]
     public void A_zone_whose_price_was_paid_but_not_yet_recorded_unlocks_at_the_next_visit_without_taking_coins()
     {
         using (var earlier = new ZoneRig(_data.Path).With("Z1").Start())

@@ -8,8 +8,9 @@ namespace Tobrik.Tech.IdleArcade;
 /// <summary>
 /// The trigger of a group of tiles: while the player stands on it, coins drain from the balance into the group's
 /// remaining price, one coin a step and at most one step a frame; a price paid in full unlocks the group. The remaining
-/// price is set in the save store at every coin paid (and again when the player leaves), so a payment survives a
-/// restart whenever the balance it came from does.
+/// price is set in the save store at every coin paid, and the save file is written when the group unlocks and when the
+/// player leaves part way: the coin store writes the balance at every coin, so without those writes a process killed
+/// later would keep the coins spent but lose what they bought.
 /// <para>
 /// The pace: each start of a drain fixes the step interval from the price still to pay, so that any price drains in
 /// about <see cref="FullDrainSeconds"/> (never slower than one coin every <see cref="MaxStepInterval"/>), limited by
@@ -38,12 +39,14 @@ public class MapTileUnlockTrigger : IUnlockTrigger
 
     public override void StartUnlock() => StartCoinReduction();
 
-    /// <summary>Stops draining; the payment so far is stored unless the group is already unlocked.</summary>
+    /// <summary>Stops draining; the payment so far is stored and written unless the group is already unlocked.</summary>
     public override void EndUnlock()
     {
         m_ReduceCoins = false;
-        if (!HasTrigerredUnlock)
-            StorePayment();
+        if (HasTrigerredUnlock)
+            return;
+        StorePayment();
+        Db().CommitDB();
     }
 
     /// <summary>Starts (or resumes) draining from the price still to pay.</summary>
@@ -91,6 +94,7 @@ public class MapTileUnlockTrigger : IUnlockTrigger
         {
             m_ReduceCoins = false;
             TriggerUnlock();
+            Db().CommitDB();
         }
     }
 

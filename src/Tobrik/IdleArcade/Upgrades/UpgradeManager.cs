@@ -76,8 +76,9 @@ public partial class UpgradeManager : Behaviour, ITobrikManager
 
     /// <summary>
     /// Sells the next level for coins in one step: when a level is for sale and the balance covers its price, charges the
-    /// price, raises the level and writes the save file at once (the coin store writes its balance at once too, so a
-    /// process that dies next keeps both or neither). Otherwise changes nothing. True when the level was bought.
+    /// price, raises the level and writes the save file at once, since the coin store writes the balance at once too: a
+    /// process killed afterwards keeps both, unless it dies within the save file's background write, which keeps the
+    /// charge alone. Otherwise changes nothing. True when the level was bought.
     /// </summary>
     public bool TryBuyWithCoins(Upgradable upgradable, CurrencyManager coins)
     {

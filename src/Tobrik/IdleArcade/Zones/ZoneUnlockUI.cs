@@ -11,7 +11,9 @@ namespace Tobrik.Tech;
 /// A zone's price tag. While the main player stands in the zone (after <see cref="m_InteractionStartDelay"/>), each
 /// frame moves one step of coins from the balance into the zone's remaining price, saving both; a price paid in full
 /// unlocks the zone. The step is fixed per visit: the remaining price over <see cref="m_CoinReductionStepCount"/>,
-/// at most the balance, at least 1. The remaining price is saved per world.
+/// at most the balance, at least 1. The remaining price is saved per world, and the save file is written when the
+/// price is paid in full and when the player leaves part way: the coin store writes the balance at every step, so
+/// without those writes a process killed later would keep the coins spent but lose the payment.
 /// </summary>
 public class ZoneUnlockUI : Behaviour
 {
@@ -34,6 +36,7 @@ public class ZoneUnlockUI : Behaviour
     private int m_AvailableCoins;
     private int m_CoinReductionValue;
     private int m_WorldNumber = 1;
+    private bool m_PaidThisVisit;
 
     /// <summary>The price still to pay.</summary>
     public int RemainingCoinValue => m_RemainingCoinValue;
@@ -72,6 +75,9 @@ public class ZoneUnlockUI : Behaviour
     {
         m_IsInteractionOngoing = false;
         ScaleTo(m_StartingScale, Ease.InBack);
+        if (m_PaidThisVisit)
+            Db().CommitDB();
+        m_PaidThisVisit = false;
     }
 
     /// <summary>
@@ -105,9 +111,13 @@ public class ZoneUnlockUI : Behaviour
         m_AvailableCoins -= paid;
         Db().SetPayload(DBKey(), m_RemainingCoinValue);
         coins.ReduceCurrencyCountBy(Bindings.Currency.Coin, paid);
+        m_PaidThisVisit = true;
         ShowPrice();
-        if (m_RemainingCoinValue == 0)
-            Unlock();
+        if (m_RemainingCoinValue != 0)
+            return;
+        Db().CommitDB();
+        m_PaidThisVisit = false;
+        Unlock();
     }
 
     private void Unlock()

@@ -7,9 +7,10 @@ namespace Tobrik.Tests.IdleArcade.Map;
 
 /// <summary>
 /// Random visits to the triggers the player can reach, leaving, pausing, coins earned and spent elsewhere, manual
-/// unlocks, frames and relaunches (the window closed mid-visit or not), checked after every step: every coin is in the
-/// balance, spent elsewhere, or paid into exactly one trigger; a price is never paid twice; a bought item stays bought;
-/// each item's state follows from what is paid; the save store always holds what a relaunch restores.
+/// unlocks, frames and relaunches (the window closed mid-visit or not, or the process killed between visits), checked
+/// after every step: every coin is in the balance, spent elsewhere, or paid into exactly one trigger; a price is never
+/// paid twice; a bought item stays bought; each item's state follows from what is paid; the save store always holds
+/// what a relaunch restores.
 /// </summary>
 public sealed class MapInvariantTests : IDisposable
 {
@@ -27,6 +28,7 @@ public sealed class MapInvariantTests : IDisposable
         var rig = new MapRig(_data.Path, TestMaps.Row);
         int earned = 0, spent = 0;
         MapTileUnlockTrigger? standingOn = null;
+        bool manualSinceLaunch = false;
         var bought = new HashSet<string>();
         try
         {
@@ -60,12 +62,21 @@ public sealed class MapInvariantTests : IDisposable
                     spent += amount;
                 }
                 else if (roll < 48 && rig.Tiles[1].CurrentState == State.AVAILABLE)
+                {
                     rig.Map.ManualUnlock(random.Next(2), 1);
+                    manualSinceLaunch = true;
+                }
                 else if (roll < 51)
                 {
                     var before = Snapshot(rig);
-                    rig.Relaunch();
+                    // A killed process writes nothing on its way out: once the player has stepped off, what was paid and
+                    // bought is on disk already (a manual unlock pays nothing and is written with the next payment).
+                    if (standingOn is null && !manualSinceLaunch && random.Next(2) == 0)
+                        rig.Kill();
+                    else
+                        rig.Relaunch();
                     standingOn = null;
+                    manualSinceLaunch = false;
                     Assert.Equal(before, Snapshot(rig));
                 }
                 else

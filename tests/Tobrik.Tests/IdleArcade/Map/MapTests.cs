@@ -167,6 +167,22 @@ public sealed class MapTests : IDisposable
     }
 
     [Fact]
+    public void A_tile_unlocked_again_keeps_its_bought_zone_items_bought()
+    {
+        using var rig = Rig(author: maker => maker.m_DebugUnlockTileNumner = 1);
+        rig.Coins = 100;
+        rig.PayFully(rig.Group(0));
+        rig.PayFully(rig.ZoneTrigger(TestMaps.ZoneC));
+
+        rig.Maker.UnlockTile();
+
+        Assert.Equal(State.AVAILABLE, rig.ZoneItems.ElementAt(TestMaps.ZoneC).CurrentState);
+        Assert.False(rig.ZoneTrigger(TestMaps.ZoneC).SceneObject.ActiveSelf);
+        Assert.Equal(State.AVAILABLE, rig.SavedMap()!.ItemIdToStateDict["ZONE_" + TestMaps.ZoneC]);
+        Assert.Equal(45, rig.Coins);
+    }
+
+    [Fact]
     public void A_player_who_leaves_after_a_partial_payment_finds_the_same_price_after_a_restart()
     {
         using var rig = Rig();
@@ -197,6 +213,25 @@ public sealed class MapTests : IDisposable
         Assert.Equal(91, rig.Coins);
         Assert.Equal(21, rig.Group(0).RemainingCost);
         Assert.Equal(21, rig.SavedRemaining(rig.Group(0)));
+    }
+
+    [Fact]
+    public void A_group_bought_and_a_payment_left_part_way_survive_a_killed_process_with_the_coins_they_took()
+    {
+        using var rig = Rig();
+        rig.Coins = 100;
+        var group = rig.Group(0);
+
+        group.StartUnlock();
+        Assert.True(rig.Host.StepUntil(() => group.HasTrigerredUnlock, 600), "the group was not bought");
+        rig.PayInto(rig.ZoneTrigger(TestMaps.ZoneC), 10);
+        rig.ZoneTrigger(TestMaps.ZoneC).EndUnlock();
+        rig.Kill();
+
+        Assert.Equal(60, rig.Coins);
+        Assert.Equal(State.AVAILABLE, rig.Tiles[1].CurrentState);
+        Assert.Equal(15, rig.ZoneTrigger(TestMaps.ZoneC).RemainingCost);
+        Assert.Equal(State.AVAILABLE_FOR_UNLOCK, rig.ZoneItems.ElementAt(TestMaps.ZoneC).CurrentState);
     }
 
     [Fact]
