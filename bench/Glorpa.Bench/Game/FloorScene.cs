@@ -12,7 +12,8 @@ namespace GlorpaBench.Game;
 /// <summary>
 /// What one frame of the running game draws, taken from the engine's world so that a bare Raylib-cs loop can draw the
 /// same: the camera's matrices and clear colour, every visible mesh with its world matrix, tint and texture (the tubes
-/// of the blobs and the rail marked as rebuilt every frame), the interface's draw list, and the brush passes' inputs.
+/// of the blobs and the rail marked as rebuilt every frame), the live particles, the world texts, the interface's draw
+/// list, and the brush passes' inputs.
 /// </summary>
 internal sealed class FloorScene
 {
@@ -27,6 +28,10 @@ internal sealed class FloorScene
     public Color Background { get; private init; }
 
     public IReadOnlyList<FloorMesh> Meshes { get; private init; } = Array.Empty<FloorMesh>();
+
+    public IReadOnlyList<FloorParticles> Particles { get; private init; } = Array.Empty<FloorParticles>();
+
+    public IReadOnlyList<FloorWorldText> WorldTexts { get; private init; } = Array.Empty<FloorWorldText>();
 
     public IReadOnlyList<UiVertex> UiVertices { get; private init; } = Array.Empty<UiVertex>();
 
@@ -59,6 +64,8 @@ internal sealed class FloorScene
             Projection = camera.ProjectionMatrix,
             Background = camera.BackgroundColor,
             Meshes = VisibleMeshes(),
+            Particles = LiveParticles(),
+            WorldTexts = VisibleTexts(),
             UiVertices = drawList.Vertices.ToArray(),
             UiCommands = drawList.Commands.ToArray(),
             UiTexts = drawList.Texts.ToArray(),
@@ -71,6 +78,16 @@ internal sealed class FloorScene
             DropColour = game.color2,
         };
     }
+
+    private static FloorParticles[] LiveParticles() => EngineObject.FindObjectsOfType<ParticleSystem>()
+        .Where(system => system.IsActiveAndEnabled && system.ParticleCount > 0)
+        .Select(system => new FloorParticles(system.Particles.ToArray(), system.SharedMaterial?.Color ?? Color.White))
+        .ToArray();
+
+    private static FloorWorldText[] VisibleTexts() => EngineObject.FindObjectsOfType<TextMesh>()
+        .Where(text => text.IsActiveAndEnabled && !string.IsNullOrEmpty(text.Text))
+        .Select(text => new FloorWorldText(text.Text, text.Transform.LocalToWorldMatrix, text.Size, text.Color))
+        .ToArray();
 
     private static FloorMesh[] VisibleMeshes()
     {

@@ -14,8 +14,9 @@ namespace GlorpaBench.Game;
 /// <summary>
 /// The floor for the game's frame: what the game draws, with plain Raylib-cs calls and nothing of the engine. The same
 /// meshes with their textures (the slices through the game's slice shader over two 1024 x 1024 masks, the blob tubes
-/// uploaded again every frame), the same interface triangles and texts, and the same brush steps at the game's rate:
-/// per step two GPU copies and two passes through the game's brush shaders.
+/// uploaded again every frame), the same particles and world texts as camera-facing and glyph quads, the same interface
+/// triangles and texts, and the same brush steps at the game's rate: per step two GPU copies and two passes through
+/// the game's brush shaders.
 /// </summary>
 internal sealed unsafe partial class GameFloorLoop : IDisposable
 {
@@ -75,6 +76,9 @@ internal sealed unsafe partial class GameFloorLoop : IDisposable
         private readonly Dictionary<int, Rl.Font> _fonts = new();
         private static readonly bool[] OpaqueThenTransparent = [false, true];
         private readonly int _sliceTimer;
+        private readonly Rl.Texture2D _particle;
+        // The size the engine rasterises world text at.
+        private const int WorldTextAtlasSize = 64;
 
         public Resources(FloorScene scene)
         {
@@ -92,6 +96,9 @@ internal sealed unsafe partial class GameFloorLoop : IDisposable
             Rl.Raylib.SetShaderValue(_slice, Rl.Raylib.GetShaderLocation(_slice, "_Color"), Vector4.One, Rl.ShaderUniformDataType.Vec4);
             Rl.Raylib.SetShaderValue(_slice, Rl.Raylib.GetShaderLocation(_slice, "_Strength"), scene.Strength, Rl.ShaderUniformDataType.Float);
             _sliceTimer = Rl.Raylib.GetShaderLocation(_slice, "_Timer");
+            var soft = Rl.Raylib.GenImageGradientRadial(64, 64, 0.3f, Rl.Color.White, Rl.Color.Blank);
+            _particle = Rl.Raylib.LoadTextureFromImage(soft);
+            Rl.Raylib.UnloadImage(soft);
             _paintShape = Upload(scene.PaintBrush);
             _colourShape = Upload(scene.ColourBrush);
             foreach (var mesh in scene.Meshes)
@@ -139,10 +146,77 @@ internal sealed unsafe partial class GameFloorLoop : IDisposable
                     Rl.Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(source.World));
                 }
             }
+            DrawParticles(scene);
+            DrawWorldTexts(scene);
+            Rl.Rlgl.DrawRenderBatchActive();
             Rl.Rlgl.EnableBackfaceCulling();
             Rl.Rlgl.DisableDepthTest();
             Rl.Rlgl.SetMatrixProjection(savedProjection);
             Rl.Rlgl.SetMatrixModelView(savedModelView);
+        }
+
+        /// <summary>Every particle as a square facing the camera, through the batch with a round soft texture.</summary>
+        private void DrawParticles(FloorScene scene)
+        {
+            var right = new Vector3(scene.View.M11, scene.View.M21, scene.View.M31);
+            var up = new Vector3(scene.View.M12, scene.View.M22, scene.View.M32);
+            Rl.Rlgl.SetTexture(_particle.Id);
+            Rl.Rlgl.Begin(Rl.DrawMode.Quads);
+            foreach (var system in scene.Particles)
+            {
+                foreach (var particle in system.Particles)
+                {
+                    var r = right * (particle.Size * 0.5f);
+                    var u = up * (particle.Size * 0.5f);
+                    var c = particle.Color * system.Tint;
+                    Rl.Rlgl.Color4ub(c.RByte, c.GByte, c.BByte, c.AByte);
+                    Corner(particle.Position - r + u, 0f, 0f);
+                    Corner(particle.Position - r - u, 0f, 1f);
+                    Corner(particle.Position + r - u, 1f, 1f);
+                    Corner(particle.Position + r + u, 1f, 0f);
+                }
+            }
+            Rl.Rlgl.End();
+            Rl.Rlgl.SetTexture(0);
+        }
+
+        /// <summary>Each world text glyph by glyph in its plane, as quads from the font's atlas.</summary>
+        private void DrawWorldTexts(FloorScene scene)
+        {
+            if (scene.WorldTexts.Count == 0)
+                return;
+            var font = FontOf(WorldTextAtlasSize);
+            float padding = font.GlyphPadding, width = font.Texture.Width, height = font.Texture.Height;
+            Rl.Rlgl.SetTexture(font.Texture.Id);
+            Rl.Rlgl.Begin(Rl.DrawMode.Quads);
+            foreach (var text in scene.WorldTexts)
+            {
+                float scale = text.Size / font.BaseSize, x = 0f;
+                Rl.Rlgl.Color4ub(text.Color.RByte, text.Color.GByte, text.Color.BByte, text.Color.AByte);
+                foreach (var rune in text.Text.EnumerateRunes())
+                {
+                    int index = Rl.Raylib.GetGlyphIndex(font, rune.Value);
+                    var glyph = font.Glyphs[index];
+                    var rect = font.Recs[index];
+                    float x0 = x + (glyph.OffsetX - padding) * scale, y0 = -(glyph.OffsetY - padding) * scale;
+                    float x1 = x0 + (rect.Width + 2 * padding) * scale, y1 = y0 - (rect.Height + 2 * padding) * scale;
+                    float u0 = (rect.X - padding) / width, v0 = (rect.Y - padding) / height;
+                    float u1 = (rect.X + rect.Width + padding) / width, v1 = (rect.Y + rect.Height + padding) / height;
+                    Corner(Vector3.Transform(new Vector3(x0, y0, 0f), text.World), u0, v0);
+                    Corner(Vector3.Transform(new Vector3(x0, y1, 0f), text.World), u0, v1);
+                    Corner(Vector3.Transform(new Vector3(x1, y1, 0f), text.World), u1, v1);
+                    Corner(Vector3.Transform(new Vector3(x1, y0, 0f), text.World), u1, v0);
+                    x += (glyph.AdvanceX == 0 ? rect.Width : glyph.AdvanceX) * scale;
+                }
+            }
+            Rl.Rlgl.End();
+            Rl.Rlgl.SetTexture(0);
+        }
+
+        private static void Corner(Vector3 position, float u, float v)
+        {
+            Rl.Rlgl.TexCoord2f(u, v);
+            Rl.Rlgl.Vertex3f(position.X, position.Y, position.Z);
         }
 
         /// <summary>The interface triangles through the batch (as quads with a doubled corner) and its lines of text.</summary>
@@ -167,6 +241,7 @@ internal sealed unsafe partial class GameFloorLoop : IDisposable
                 Rl.Raylib.UnloadRenderTexture(target);
             foreach (var shader in new[] { _brush, _colourBrush, _slice })
                 Rl.Raylib.UnloadShader(shader);
+            Rl.Raylib.UnloadTexture(_particle);
             Rl.Raylib.UnloadTexture(_paintShape);
             Rl.Raylib.UnloadTexture(_colourShape);
             foreach (var texture in _textures.Values)
@@ -237,10 +312,16 @@ internal sealed unsafe partial class GameFloorLoop : IDisposable
             if (string.IsNullOrEmpty(run.Text))
                 return;
             int size = Math.Max(1, (int)MathF.Round(run.PixelSize));
-            if (!_fonts.TryGetValue(size, out var font))
-                _fonts[size] = font = Rl.Raylib.LoadFontEx(Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf"), size, null, 0);
+            var font = FontOf(size);
             var box = Rl.Raylib.MeasureTextEx(font, run.Text, size, 0f);
             Rl.Raylib.DrawTextEx(font, run.Text, new Vector2(MathF.Round(run.BottomLeft.X), MathF.Round(height - run.BottomLeft.Y - box.Y)), size, 0f, ToRaylib(run.Color));
+        }
+
+        private Rl.Font FontOf(int size)
+        {
+            if (!_fonts.TryGetValue(size, out var font))
+                _fonts[size] = font = Rl.Raylib.LoadFontEx(Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf"), size, null, 0);
+            return font;
         }
 
         private Rl.Material MaterialFor(FloorMesh mesh)
@@ -271,6 +352,9 @@ internal sealed unsafe partial class GameFloorLoop : IDisposable
 
         private static Rl.Texture2D Upload(EngineTexture texture)
         {
+            // A picture the engine keeps on the GPU only is read back from there: the floor uploads its own copy.
+            if (!texture.IsReadable)
+                texture = Engine.Graphics.Graphics.Device.ReadBack(texture);
             fixed (byte* pixels = texture.RawPixels)
             {
                 uint id = Rl.Rlgl.LoadTexture(pixels, texture.Width, texture.Height, Rl.PixelFormat.UncompressedR8G8B8A8, 1);

@@ -249,7 +249,7 @@ public sealed unsafe class DesktopGraphicsDevice : IGraphicsDevice, IDisposable
     }
 
     /// <summary>A target of one RGBA colour texture and no depth buffer (raylib's own always has one).</summary>
-    private static Rl.RenderTexture2D LoadColourTarget(int width, int height)
+    internal static Rl.RenderTexture2D LoadColourTarget(int width, int height)
     {
         uint framebuffer = Rl.Rlgl.LoadFramebuffer();
         if (framebuffer == 0)

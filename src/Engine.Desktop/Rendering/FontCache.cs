@@ -19,6 +19,9 @@ internal static class FontCache
     // How far a near size may be scaled: about a quarter up or down.
     private static readonly float MaxScaleRatio = MathF.Log(1.3f);
     private static readonly Dictionary<(string Path, int Size), int> Missed = new();
+    private static readonly List<GlyphLayout> ToBake = new();
+    // Bakes done in one frame at most, so that a screen full of new labels spreads its cost.
+    private const int BakesPerFrame = 64;
     private static readonly Dictionary<(string Path, int Size), Entry> Fonts = new();
     private static long _clock;
     private static long _frame;
@@ -112,6 +115,28 @@ internal static class FontCache
         return best;
     }
 
+    /// <summary>Queues a layout drawn often enough at its own size to be baked before a later frame draws.</summary>
+    public static void WantsBaking(GlyphLayout layout) => ToBake.Add(layout);
+
+    /// <summary>
+    /// Bakes the layouts queued since the last call (some of them, when many wait); true when any was, since baking
+    /// draws into other targets and the caller must point drawing at its frame again.
+    /// </summary>
+    public static bool BakeWaiting()
+    {
+        if (ToBake.Count == 0)
+            return false;
+        int count = Math.Min(ToBake.Count, BakesPerFrame);
+        for (int i = 0; i < count; i++)
+        {
+            // A layout dropped meanwhile has let its font go: baking it would hold a texture nobody frees.
+            if (ToBake[i].IsLive)
+                ToBake[i].Bake(_frame);
+        }
+        ToBake.RemoveRange(0, count);
+        return true;
+    }
+
     /// <summary>Whether the font is rasterised at the size now.</summary>
     public static bool IsLoaded(EngineFont? font, int pixelSize) => Fonts.ContainsKey((font?.FilePath ?? DefaultFontPath, pixelSize));
 
@@ -133,7 +158,7 @@ internal static class FontCache
             return;
         foreach (var key in unused)
         {
-            Rl.Raylib.UnloadFont(Fonts[key].Font);
+            Unload(Fonts[key]);
             Fonts.Remove(key);
         }
     }
@@ -141,15 +166,17 @@ internal static class FontCache
     public static void UnloadAll()
     {
         foreach (var entry in Fonts.Values)
-            Rl.Raylib.UnloadFont(entry.Font);
+            Unload(entry);
         Fonts.Clear();
+        ToBake.Clear();
+        TextBakeAtlas.Unload();
         Missed.Clear();
     }
 
     private static void EvictOldest()
     {
         var oldest = Fonts.MinBy(pair => pair.Value.LastUse);
-        Rl.Raylib.UnloadFont(oldest.Value.Font);
+        Unload(oldest.Value);
         Fonts.Remove(oldest.Key);
     }
 
@@ -170,7 +197,17 @@ internal static class FontCache
     {
         var byUse = layouts.OrderBy(pair => pair.Value.LastUse).Take(layouts.Count / 2).Select(pair => pair.Key).ToArray();
         foreach (var text in byUse)
+        {
+            layouts[text].Release();
             layouts.Remove(text);
+        }
+    }
+
+    private static void Unload(Entry entry)
+    {
+        foreach (var layout in entry.Layouts.Values)
+            layout.Release();
+        Rl.Raylib.UnloadFont(entry.Font);
     }
 
     private static int[] BuildCodepoints()

@@ -36,6 +36,9 @@ public sealed class InterfaceOverlay : IOverlayRenderer
     public void Draw(int screenWidth, int screenHeight)
     {
         FontCache.EndFrame();
+        // Before anything is clipped: texts are baked with the whole target open, then drawing returns to the frame.
+        if (FontCache.BakeWaiting())
+            FrameViewport.Current.Apply();
         UiDrawListBuilder.Build(DrawList);
         if (DrawList.Commands.Count == 0)
             return;

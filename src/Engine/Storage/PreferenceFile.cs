@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Json;
 using Engine.Core;
 
 namespace Engine.Storage;
@@ -14,12 +16,18 @@ internal sealed class PreferenceFile
     private readonly Log _log;
     private readonly Dictionary<string, PreferenceValue> _entries;
     private readonly bool _writable;
+    // Kept from write to write: a coin change writes the file and must allocate nothing.
+    private readonly AtomicTarget _target;
+    private readonly ArrayBufferWriter<byte> _buffer = new(1024);
+    private readonly Utf8JsonWriter _writer;
 
     private PreferenceFile()
     {
         var world = World.Current;
         _path = Path.Combine(world.DataDirectory, FileName);
         _log = world.Log;
+        _target = new AtomicTarget(_path);
+        _writer = PreferenceFileFormat.NewWriter(_buffer);
         _entries = StoredFileLoader.Load(_path, PreferenceFileFormat.Parse, _log, out var outcome) ?? new(StringComparer.Ordinal);
         _writable = outcome != StoredFileLoader.Outcome.NotWritable;
         // What could be read is written back, so the unreadable entries live on only in the copy kept aside.
@@ -67,7 +75,7 @@ internal sealed class PreferenceFile
         }
         try
         {
-            AtomicFile.Write(_path, PreferenceFileFormat.Write(_entries), _log);
+            _target.Write(PreferenceFileFormat.Write(_entries, _buffer, _writer), _log);
             IsDirty = false;
             return true;
         }

@@ -111,21 +111,31 @@ internal static class PreferenceFileFormat
         _ => Encoding.UTF8.GetString(reader.ValueSpan),
     };
 
-    public static byte[] Write(IReadOnlyDictionary<string, PreferenceValue> entries)
+    public static byte[] Write(Dictionary<string, PreferenceValue> entries)
     {
         var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
-        {
-            writer.WriteStartObject();
-            WriteSection(writer, IntSection, entries, PreferenceKind.Int, static (w, v) => w.WriteNumberValue(v.Int));
-            WriteSection(writer, FloatSection, entries, PreferenceKind.Float, static (w, v) => WriteFloat(w, v.Float));
-            WriteSection(writer, StringSection, entries, PreferenceKind.String, static (w, v) => w.WriteStringValue(v.String));
-            writer.WriteEndObject();
-        }
-        return buffer.WrittenSpan.ToArray();
+        using var writer = NewWriter(buffer);
+        return Write(entries, buffer, writer).ToArray();
     }
 
-    private static void WriteSection(Utf8JsonWriter writer, string name, IReadOnlyDictionary<string, PreferenceValue> entries,
+    /// <summary>A writer for <see cref="Write(Dictionary{string, PreferenceValue}, ArrayBufferWriter{byte}, Utf8JsonWriter)"/>, kept between writes.</summary>
+    public static Utf8JsonWriter NewWriter(ArrayBufferWriter<byte> buffer) => new(buffer, WriterOptions);
+
+    /// <summary>The file's bytes, written into <paramref name="buffer"/> (emptied first) through a kept writer: nothing allocated.</summary>
+    public static ReadOnlySpan<byte> Write(Dictionary<string, PreferenceValue> entries, ArrayBufferWriter<byte> buffer, Utf8JsonWriter writer)
+    {
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        WriteSection(writer, IntSection, entries, PreferenceKind.Int, static (w, v) => w.WriteNumberValue(v.Int));
+        WriteSection(writer, FloatSection, entries, PreferenceKind.Float, static (w, v) => WriteFloat(w, v.Float));
+        WriteSection(writer, StringSection, entries, PreferenceKind.String, static (w, v) => w.WriteStringValue(v.String));
+        writer.WriteEndObject();
+        writer.Flush();
+        return buffer.WrittenSpan;
+    }
+
+    private static void WriteSection(Utf8JsonWriter writer, string name, Dictionary<string, PreferenceValue> entries,
         PreferenceKind kind, Action<Utf8JsonWriter, PreferenceValue> writeValue)
     {
         writer.WriteStartObject(name);

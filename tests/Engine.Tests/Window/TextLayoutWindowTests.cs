@@ -36,26 +36,34 @@ public class TextLayoutWindowTests(EngineWindowFixture window)
         }
     }
 
+    /// <summary>First from the glyphs of the kept layout, then, after enough frames, from the texture it is baked into.</summary>
     [WindowTheory]
-    [InlineData(13)]
-    [InlineData(36)]
-    public void Text_from_its_kept_layout_draws_and_measures_exactly_as_raylib_draws_it(int pixelSize)
+    [InlineData(13, false)]
+    [InlineData(36, false)]
+    [InlineData(13, true)]
+    [InlineData(36, true)]
+    public void Text_from_its_kept_layout_draws_and_measures_exactly_as_raylib_draws_it(int pixelSize, bool baked)
     {
-        string[] texts = ["Coins 1,234", "+25", "Ünïcödé € — ok", "two\nlines"];
+        // Texts of their own per case: layouts are kept for the whole process, and so is their baking.
+        string mark = baked ? "B" : "G";
+        string[] texts = ["Coins 1,234" + mark, "+25" + mark, "Ünïcödé € — ok" + mark, "two\nlines" + mark];
         var layout = new OneAboveTheOther(texts, pixelSize);
-        var (frame, measured, raylibMeasured) = window.Run(() =>
+        var (frame, measured, raylibMeasured, bakedNow) = window.Run(() =>
         {
             using var host = WindowFixture.OpenHost();
             host.AddOverlay(layout);
-            host.RunFrames(2, Frame);
+            host.RunFrames(baked ? 40 : 2, Frame);
             host.CaptureNextFrame();
             host.RunFrames(1, Frame);
+            host.RemoveOverlay(layout);
             var sizes = texts.Select(t => TextRenderer.Measure(null, t, pixelSize)).ToArray();
             var raylib = texts.Select(t => Rl.Raylib.MeasureTextEx(FontCache.Get(null, pixelSize), t, pixelSize, 0f)).ToArray();
-            return (host.LastCapture!, sizes, raylib);
+            var isBaked = texts.Select(t => FontCache.Layout(null, pixelSize, t, exact: true).Layout.IsBaked).ToArray();
+            return (host.LastCapture!, sizes, raylib, isBaked);
         });
 
         Assert.Equal(raylibMeasured, measured);
+        Assert.All(bakedNow, b => Assert.Equal(baked, b));
         for (int i = 0; i < texts.Length; i++)
         {
             float bottom = layout.Bottom(frame.Height, i);
