@@ -52,6 +52,8 @@ public sealed class DesktopHost : EngineHost
             base.Dispose();
             throw;
         }
+        // Scenes built before the first frame see the screen as it will be drawn: a kept window may have another size.
+        FitFrame();
         GraphicsDevice = new DesktopGraphicsDevice();
         Engine.Graphics.Graphics.Device = GraphicsDevice;
         AudioDevice = new DesktopAudioDevice(World.Log);
@@ -176,22 +178,27 @@ public sealed class DesktopHost : EngineHost
             return false;
         }
         // Compared every frame rather than on raylib's resize flag, which a reused window may have consumed already.
-        int width = Rl.Raylib.GetScreenWidth(), height = Rl.Raylib.GetScreenHeight();
-        if (width > 0 && height > 0)
-        {
-            Frame = Desktop.KeepFrameShape
-                ? FrameViewport.Fit(width, height, Options.ScreenWidth, Options.ScreenHeight)
-                : new FrameViewport(0, 0, width, height);
-            FrameViewport.Current = Frame;
-            FrameViewport.WindowHeight = height;
-            World.Screen.SetSize(Frame.Width, Frame.Height);
-        }
+        FitFrame();
         NotifyFocus(Rl.Raylib.IsWindowFocused() && !Rl.Raylib.IsWindowMinimized());
         if (_frameCap && _appliedFrameRate != Math.Max(1, World.Application.TargetFrameRate))
             FrameCap = true;
-        _input.Queue(World.Input, height, Frame);
+        _input.Queue(World.Input, Rl.Raylib.GetScreenHeight(), Frame);
         RunFrame(fixedDelta ?? RealDelta());
         return true;
+    }
+
+    /// <summary>Places the frame in the window as it is now; the engine's screen takes the frame's size.</summary>
+    private void FitFrame()
+    {
+        int width = Rl.Raylib.GetScreenWidth(), height = Rl.Raylib.GetScreenHeight();
+        if (width <= 0 || height <= 0)
+            return;
+        Frame = Desktop.KeepFrameShape
+            ? FrameViewport.Fit(width, height, Options.ScreenWidth, Options.ScreenHeight)
+            : new FrameViewport(0, 0, width, height);
+        FrameViewport.Current = Frame;
+        FrameViewport.WindowHeight = height;
+        World.Screen.SetSize(Frame.Width, Frame.Height);
     }
 
     private float RealDelta()

@@ -28,4 +28,11 @@ public sealed record DesktopOptions
     /// off, the frame is the whole window.
     /// </summary>
     public bool KeepFrameShape { get; init; } = true;
+
+    /// <summary>
+    /// A host that finds the process's window open already takes it at the size it has instead of resizing it to
+    /// <c>HostOptions.ScreenWidth</c> by <c>ScreenHeight</c>, so that a program swapping worlds on its window keeps the
+    /// size the player left it at. A window that opens new opens at the screen size either way.
+    /// </summary>
+    public bool KeepOpenWindowSize { get; init; }
 }

@@ -20,7 +20,7 @@ if (command.List)
 
 var options = new HostOptions { ProductName = SampleApp.ProductName, LogToConsole = true, LogFileName = SampleApp.LogFileName };
 var desktop = new DesktopOptions { Title = SampleApp.Title, CloseWindowOnDispose = false };
-using var app = new SampleApp(hostOptions => new DesktopHost(hostOptions, desktop), options);
+using var app = new SampleApp(options, desktop);
 try
 {
     app.Show(command.Scene);

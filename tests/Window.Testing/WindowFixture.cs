@@ -57,8 +57,10 @@ public partial class WindowFixture : IDisposable
 
     /// <summary>A host on the shared window with these options; without a data directory it gets one that goes with the fixture.</summary>
     public static DesktopHost OpenHost(HostOptions options) => new(
-        options.DataDirectory is null ? options with { DataDirectory = HostData.NewFolder() } : options,
-        new DesktopOptions { Title = Title, FrameCap = false, CloseWindowOnDispose = false });
+        options.DataDirectory is null ? options with { DataDirectory = HostData.NewFolder() } : options, Desktop);
+
+    /// <summary>How the test window's hosts drive it: titled for xdotool, uncapped, left open when a host goes.</summary>
+    public static DesktopOptions Desktop { get; } = new() { Title = Title, FrameCap = false, CloseWindowOnDispose = false };
 
     /// <summary>The X window id of the test window (found once, with xdotool).</summary>
     public string WindowId => _windowId ??= Xdo.FindWindow(Title);

@@ -7,7 +7,7 @@ namespace Engine.Desktop.Platform;
 
 /// <summary>
 /// The process's one raylib window. raylib keeps its window, GL context and flags as global state, so hosts share
-/// this window: a later host reuses it (resized to its size) instead of opening another. Every call must come from the
+/// this window: a later host reuses it (resized to its size unless it keeps the window's) instead of opening another. Every call must come from the
 /// thread that opened it, where the GL context is current.
 /// </summary>
 internal static class DesktopWindow
@@ -22,7 +22,7 @@ internal static class DesktopWindow
         {
             CheckThread();
             Rl.Raylib.SetWindowTitle(options.Title ?? "");
-            if (Rl.Raylib.GetScreenWidth() != width || Rl.Raylib.GetScreenHeight() != height)
+            if (!options.KeepOpenWindowSize && (Rl.Raylib.GetScreenWidth() != width || Rl.Raylib.GetScreenHeight() != height))
                 Resize(width, height);
             // A close request that the last host stopped at belongs to it: read it away so this host starts open.
             Rl.Raylib.PollInputEvents();

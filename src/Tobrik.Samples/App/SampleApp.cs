@@ -8,8 +8,9 @@ namespace TobrikSamples.App;
 /// <summary>
 /// Runs the browser and the samples in the window, each in a fresh world (a new host on the same window), so that a
 /// sample starts as it would in a program of its own: its framework object, time scale and stand-ins are its own. Its
-/// saves are not: every world uses the program's data directory. Navigation asked for during a frame is carried out
-/// after it. Every error logged in any world is kept; a run that logged one ends with exit code 1.
+/// saves are not: every world uses the program's data directory. The window stays as the player sized it from one world
+/// to the next, and every world's frame keeps the program's shape in it. Navigation asked for during a frame is carried
+/// out after it. Every error logged in any world is kept; a run that logged one ends with exit code 1.
 /// </summary>
 public sealed class SampleApp : ISampleNavigator, IDisposable
 {
@@ -17,19 +18,19 @@ public sealed class SampleApp : ISampleNavigator, IDisposable
     public const string Title = "Tobrik Samples";
     public const string LogFileName = "samples.log";
 
-    private readonly Func<HostOptions, DesktopHost> _openHost;
     private readonly HostOptions _options;
+    private readonly DesktopOptions _desktop;
     private readonly List<LogEntry> _errors = new();
     private DesktopHost? _host;
     private Action? _pending;
 
-    /// <param name="openHost">Makes a host on the program's one window with these options.</param>
-    /// <param name="options">The options of every world (product name, data directory, log); the size is the window's.</param>
+    /// <param name="options">The options of every world (product name, data directory, log); the size is the frame's shape and the window's first size.</param>
+    /// <param name="desktop">How every world's host drives the program's one window.</param>
     /// <param name="rows">The samples; the table by default.</param>
-    public SampleApp(Func<HostOptions, DesktopHost> openHost, HostOptions options, IReadOnlyList<Sample>? rows = null)
+    public SampleApp(HostOptions options, DesktopOptions desktop, IReadOnlyList<Sample>? rows = null)
     {
-        _openHost = openHost;
         _options = options;
+        _desktop = desktop;
         Rows = rows ?? SampleTable.Rows;
     }
 
@@ -50,14 +51,14 @@ public sealed class SampleApp : ISampleNavigator, IDisposable
     public void Show(Sample? sample)
     {
         int buildIndex = sample is null ? SampleBuildList.BrowserIndex : SampleBuildList.IndexOf(Rows, sample);
-        var options = _options;
+        var desktop = _desktop;
         if (_host is not null)
         {
-            // The next world opens at the window's size as the player left it.
-            options = options with { ScreenWidth = Screen.Width, ScreenHeight = Screen.Height };
+            // The next world takes the window as the player left it.
+            desktop = desktop with { KeepOpenWindowSize = true };
             EndWorld(quit: true);
         }
-        _host = _openHost(options);
+        _host = new DesktopHost(_options, desktop);
         _errors.AddRange(_host.Log.Entries.Where(IsError));
         _host.Log.Written += entry =>
         {

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Desktop.Rendering;
 using Engine.Storage;
 using Engine.Timing;
 using Tobrik.Tech;
@@ -58,5 +59,28 @@ public sealed class SampleAppWindowTests(WindowFixture window)
         Assert.Equal(1, runs);
         samples.Show(row);
         Assert.Equal(2, samples.Read(() => PreferenceStore.GetInt(Key)));
+    }
+
+    [WindowFact(needsXdotool: true)]
+    public void A_window_the_player_resized_keeps_its_size_and_the_frame_its_shape_from_sample_to_sample()
+    {
+        var first = new Sample("First", "Tests", "An empty scene.", () => new SceneObject("First"));
+        var second = new Sample("Second", "Tests", "Another empty scene.", () => new SceneObject("Second"));
+        using var samples = new SamplesInWindow(window, new[] { first, second });
+        samples.Show(first);
+        var resized = FrameViewport.Fit(700, 1000, 540, 960);
+        Xdo.Run("windowsize", window.WindowId, "700", "1000");
+        Assert.True(samples.Read(() => Enumerable.Range(0, 300).Any(_ => samples.App.Step(WindowFixture.Frame) && samples.App.Host.Frame == resized)),
+            "the window was not resized");
+
+        // Back to the browser, another sample, and back again.
+        foreach (var next in new[] { null, second, null })
+        {
+            samples.Show(next);
+            var (frame, windowHeight, screen) = samples.Read(() => (samples.App.Host.Frame, FrameViewport.WindowHeight, (Screen.Width, Screen.Height)));
+            Assert.Equal(resized, frame);
+            Assert.Equal(1000, windowHeight);
+            Assert.Equal((resized.Width, resized.Height), screen);
+        }
     }
 }

@@ -20,7 +20,7 @@ internal sealed class SamplesInWindow : IDisposable
         App = window.Run(() =>
         {
             var options = new HostOptions { ProductName = SampleApp.ProductName, DataDirectory = _data.Path, LogFileName = SampleApp.LogFileName };
-            return new SampleApp(WindowFixture.OpenHost, options, rows);
+            return new SampleApp(options, WindowFixture.Desktop, rows);
         });
     }
 
