@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Core;
 using Engine.Storage;
 
 namespace GlorpaBench.Storage;
@@ -12,32 +11,11 @@ namespace GlorpaBench.Storage;
 [MemoryDiagnoser]
 [InvocationCount(1)]
 [IterationCount(200)]
-public class BoardSaveAtPlayerPaceBenchmark
+public class BoardSaveAtPlayerPaceBenchmark : WonLevelsBenchmark
 {
-    private HeadlessHost _host = null!;
-    private Glorpa _game = null!;
-    private string _directory = "";
-
-    [Params(10, 100, 1000)]
-    public int WonLevels { get; set; }
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        _directory = WonLevelsSaveFile.Make(WonLevels);
-        (_host, _game) = WonLevelsSaveFile.Play(_directory);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        Directory.Delete(_directory, recursive: true);
-    }
-
     [IterationSetup]
     public void LetTheLastStoreLand() => SaveFile.Flush();
 
     [Benchmark]
-    public void BoardSave() => _game.Save();
+    public void BoardSave() => Game.Save();
 }

@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Core;
-using Engine.Storage;
 
 namespace GlorpaBench.Storage;
 
@@ -11,30 +9,8 @@ namespace GlorpaBench.Storage;
 /// the disk's pace. <see cref="BoardSaveAtPlayerPaceBenchmark"/> measures what a save costs the game.
 /// </summary>
 [MemoryDiagnoser]
-public class BoardSaveBenchmark
+public class BoardSaveBenchmark : WonLevelsBenchmark
 {
-    private HeadlessHost _host = null!;
-    private Glorpa _game = null!;
-    private string _directory = "";
-
-    [Params(10, 100, 1000)]
-    public int WonLevels { get; set; }
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        _directory = WonLevelsSaveFile.Make(WonLevels);
-        (_host, _game) = WonLevelsSaveFile.Play(_directory);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        SaveFile.Flush();
-        _host.Dispose();
-        Directory.Delete(_directory, recursive: true);
-    }
-
     [Benchmark]
-    public void BoardSave() => _game.Save();
+    public void BoardSave() => Game.Save();
 }
