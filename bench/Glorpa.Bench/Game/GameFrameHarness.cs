@@ -21,8 +21,9 @@ public static class GameFrameHarness
 {
     public const string Command = "frames-game";
     private const int WarmUpFrames = 60;
-    // Headless frames are short: the tiered compiler needs a few hundred of them before the code is optimised.
-    private const int HeadlessWarmUpFrames = 600;
+    // Headless frames are short: the tiered compiler needs a few hundred of them before the code is optimised, and the
+    // pools (stroke watchers, droplets, splashes) reach the most the game has out at once within about 20 s of play.
+    private const int HeadlessWarmUpFrames = 1200;
 
     public static int Run(string[] args)
     {
@@ -31,14 +32,14 @@ public static class GameFrameHarness
         int framesPerBlock = Argument(args, 2, 30);
         int memorySeconds = Argument(args, 3, 20);
 
-        var (headless, headlessBytes) = MeasureHeadless(headlessFrames, "game (HeadlessHost)", () => new CallOnlyGraphicsDevice());
+        var (headless, allocation) = MeasureHeadless(headlessFrames, "game (HeadlessHost)", () => new CallOnlyGraphicsDevice());
         var (testDevice, _) = MeasureHeadless(headlessFrames, "game (HeadlessHost, test GPU)", null);
         Console.WriteLine($"Authored game, level 1, {TwentyBlobGame.Blobs} blobs, 1/60 s of game time a frame:");
         Console.WriteLine($"headless, {headlessFrames} frames after {HeadlessWarmUpFrames} warm-up frames (the first with a device that does no pixel work; the second with the");
         Console.WriteLine("engine's test device, which copies the 4 MB masks in memory for every GPU copy and pass):");
         Console.WriteLine("  " + headless);
         Console.WriteLine("  " + testDevice);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  managed allocation: {headlessBytes:F0} bytes per frame"));
+        Console.WriteLine("  managed allocation: " + allocation);
 
         // Before the window: each child opens a display of its own when none is set.
         if (memorySeconds > 0)
@@ -58,30 +59,38 @@ public static class GameFrameHarness
         return 0;
     }
 
-    private static (FrameTimes Times, double BytesPerFrame) MeasureHeadless(int frames, string name, Func<Engine.Graphics.IGraphicsDevice>? device)
+    private static (FrameTimes Times, FrameAllocation Allocation) MeasureHeadless(int frames, string name, Func<Engine.Graphics.IGraphicsDevice>? device)
     {
-        var times = new FrameTimes(name);
-        using var host = new HeadlessHost(new HostOptions { DataDirectory = DataDirectory() }, TwentyBlobGame.Frame);
+        var times = new FrameTimes(name, frames);
+        using var data = BenchData.NewDirectory();
+        using var host = new HeadlessHost(new HostOptions { DataDirectory = data.Path }, TwentyBlobGame.Frame);
         if (device is not null)
             Engine.Graphics.Graphics.Device = device();
         TwentyBlobGame.Start(host);
         host.Step(HeadlessWarmUpFrames);
         var clock = new Stopwatch();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long bytes = 0;
+        int allocatingFrames = 0;
         for (int i = 0; i < frames; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step();
             times.Add(clock.Elapsed.TotalMilliseconds);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += allocated;
+            if (allocated > 0)
+                allocatingFrames++;
         }
-        return (times, (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames);
+        return (times, new FrameAllocation(bytes, frames, allocatingFrames));
     }
 
     /// <summary>The game's frames and the floor's, in turn in the one window.</summary>
     private static AlternatingBlocks MeasureWindow(int blocks, int framesPerBlock)
     {
+        using var data = BenchData.NewDirectory();
         var host = new DesktopHost(
-            new HostOptions { DataDirectory = DataDirectory() },
+            new HostOptions { DataDirectory = data.Path },
             new DesktopOptions { Title = "Game frame-time harness", FrameCap = false, CloseWindowOnDispose = false });
         var game = TwentyBlobGame.Start(host);
         host.RunFrames(WarmUpFrames, TwentyBlobGame.Frame);
@@ -105,5 +114,4 @@ public static class GameFrameHarness
     private static int Argument(string[] args, int index, int fallback) =>
         args.Length > index && int.TryParse(args[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : fallback;
 
-    private static string DataDirectory() => Path.Combine(Path.GetTempPath(), "glorpa-bench", Guid.NewGuid().ToString("N"));
 }

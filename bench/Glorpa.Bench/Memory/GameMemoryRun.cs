@@ -13,8 +13,8 @@ internal static class GameMemoryRun
     {
         // A virtual display started here lives as long as its first client, the game.
         using var display = Engine.Desktop.Headless.VirtualDisplay.StartIfNeeded();
-        string home = Path.Combine(Path.GetTempPath(), "glorpa-bench", "memory-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(home);
+        using var data = BenchData.NewDirectory();
+        string home = data.Path;
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Glorpa.App"))
         {
             RedirectStandardOutput = true,
@@ -40,7 +40,6 @@ internal static class GameMemoryRun
         if (!game.HasExited)
             game.Kill();
         game.WaitForExit();
-        Directory.Delete(home, recursive: true);
         if (now == 0)
             throw new InvalidOperationException($"The game ended before its memory was read (exit code {game.ExitCode}).");
         if (errors > 0)

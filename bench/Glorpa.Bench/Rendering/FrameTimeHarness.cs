@@ -44,9 +44,9 @@ public static class FrameTimeHarness
     private static FrameTimes MeasureEngine(int frames)
     {
         var times = new FrameTimes("engine (DesktopHost)");
-        var data = Path.Combine(Path.GetTempPath(), "glorpa-bench", Guid.NewGuid().ToString("N"));
+        using var data = BenchData.NewDirectory();
         using var host = new DesktopHost(
-            new HostOptions { DataDirectory = data },
+            new HostOptions { DataDirectory = data.Path },
             new DesktopOptions { Title = "Frame-time harness", FrameCap = false, CloseWindowOnDispose = false });
         var scene = SampleScene.Build();
         var clock = new Stopwatch();

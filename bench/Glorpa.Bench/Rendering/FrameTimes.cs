@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace GlorpaBench.Rendering;
 
-/// <summary>Frame durations in milliseconds and their mean and percentiles.</summary>
-public sealed class FrameTimes(string name)
+/// <summary>
+/// Frame durations in milliseconds and their mean and percentiles. Give the number of frames to come as
+/// <paramref name="capacity"/> when the frames' allocation is measured too, so that adding one allocates nothing.
+/// </summary>
+public sealed class FrameTimes(string name, int capacity = 0)
 {
-    private readonly List<double> _milliseconds = new();
+    private readonly List<double> _milliseconds = new(capacity);
 
     public string Name { get; } = name;
 

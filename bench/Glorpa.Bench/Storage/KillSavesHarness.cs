@@ -23,7 +23,8 @@ public static class KillSavesHarness
         int rounds = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 50;
         var random = new Random(15);
         int failures = 0;
-        string directory = Path.Combine(Path.GetTempPath(), "glorpa-bench", "kill-saves-" + Guid.NewGuid().ToString("N"));
+        using var data = BenchData.NewDirectory();
+        string directory = data.Path;
         for (int round = 0; round < rounds; round++)
         {
             int announced = RunAndKill(directory, random.Next(150, 900));
@@ -34,7 +35,6 @@ public static class KillSavesHarness
                 Console.WriteLine($"  round {round + 1}: {fault}");
             }
         }
-        Directory.Delete(directory, recursive: true);
         Console.WriteLine($"kill-saves: {rounds} rounds, {failures} failures");
         return failures == 0 ? 0 : 1;
     }

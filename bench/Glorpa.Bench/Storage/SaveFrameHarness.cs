@@ -30,8 +30,8 @@ public static class SaveFrameHarness
 
     private static string Measure(int wonLevels, int saves)
     {
-        string directory = WonLevelsSaveFile.Make(wonLevels);
-        var (host, game) = WonLevelsSaveFile.Play(directory);
+        using var directory = WonLevelsSaveFile.Make(wonLevels);
+        var (host, game) = WonLevelsSaveFile.Play(directory.Path);
         var saver = new SceneObject("Saver").AddComponent<SaveOnCue>();
         saver.Game = game;
         host.Step(WarmUpFrames);
@@ -47,7 +47,6 @@ public static class SaveFrameHarness
         }
         SaveFile.Flush();
         host.Dispose();
-        Directory.Delete(directory, recursive: true);
 
         var inSave = saver.Durations;
         var excess = new List<double>();

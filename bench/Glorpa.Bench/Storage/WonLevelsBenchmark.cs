@@ -7,7 +7,7 @@ namespace GlorpaBench.Storage;
 /// <summary>The game scene running over a save file of 10, 100 or 1,000 won levels written by the game itself.</summary>
 public abstract class WonLevelsBenchmark
 {
-    private string _directory = "";
+    private Window.Testing.TempDirectory? _directory;
 
     [Params(10, 100, 1000)]
     public int WonLevels { get; set; }
@@ -20,7 +20,7 @@ public abstract class WonLevelsBenchmark
     public void Setup()
     {
         _directory = WonLevelsSaveFile.Make(WonLevels);
-        (Host, Game) = WonLevelsSaveFile.Play(_directory);
+        (Host, Game) = WonLevelsSaveFile.Play(_directory.Path);
     }
 
     [GlobalCleanup]
@@ -28,6 +28,6 @@ public abstract class WonLevelsBenchmark
     {
         SaveFile.Flush();
         Host.Dispose();
-        Directory.Delete(_directory, recursive: true);
+        _directory?.Dispose();
     }
 }

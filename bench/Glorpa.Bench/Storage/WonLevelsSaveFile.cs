@@ -1,6 +1,7 @@
 using Engine.Core;
 using GlorpaApp.Scenes;
 using Tobrik.Tech;
+using Window.Testing;
 
 namespace GlorpaBench.Storage;
 
@@ -11,11 +12,14 @@ namespace GlorpaBench.Storage;
 /// </summary>
 internal static class WonLevelsSaveFile
 {
-    /// <summary>Makes the directory and returns it; the next load of the game scene plays level <paramref name="wonLevels"/> + 1.</summary>
-    public static string Make(int wonLevels)
+    /// <summary>
+    /// Makes the directory and returns it (disposing it deletes it); the next load of the game scene plays level
+    /// <paramref name="wonLevels"/> + 1.
+    /// </summary>
+    public static TempDirectory Make(int wonLevels)
     {
-        string directory = Path.Combine(Path.GetTempPath(), "glorpa-bench", "won-" + wonLevels + "-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { DataDirectory = directory });
+        var directory = BenchData.NewDirectory();
+        using var host = new HeadlessHost(new HostOptions { DataDirectory = directory.Path });
         BuildList.Register();
         for (int level = 1; level <= wonLevels; level++)
         {

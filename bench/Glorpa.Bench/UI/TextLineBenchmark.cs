@@ -21,6 +21,7 @@ public class TextLineBenchmark
 
     private VirtualDisplay? _display;
     private DesktopHost _host = null!;
+    private Window.Testing.TempDirectory? _data;
 
     [Params(0, Columns * Rows)]
     public int Lines { get; set; }
@@ -29,8 +30,9 @@ public class TextLineBenchmark
     public void Setup()
     {
         _display = VirtualDisplay.StartIfNeeded();
+        _data = BenchData.NewDirectory();
         _host = new DesktopHost(
-            new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "glorpa-bench", Guid.NewGuid().ToString("N")) },
+            new HostOptions { DataDirectory = _data.Path },
             new DesktopOptions { Title = "Text benchmark", FrameCap = false });
         var canvas = UiBuilder.Canvas();
         for (int i = 0; i < Lines; i++)
@@ -48,6 +50,7 @@ public class TextLineBenchmark
     public void Cleanup()
     {
         _host.Dispose();
+        _data?.Dispose();
         _display?.Dispose();
     }
 

@@ -15,6 +15,7 @@ public class UiWindowFrameBenchmark
 {
     private VirtualDisplay? _display;
     private DesktopHost _host = null!;
+    private Window.Testing.TempDirectory? _data;
 
     [Params(false, true)]
     public bool WithCanvas { get; set; }
@@ -23,8 +24,9 @@ public class UiWindowFrameBenchmark
     public void Setup()
     {
         _display = VirtualDisplay.StartIfNeeded();
+        _data = BenchData.NewDirectory();
         _host = new DesktopHost(
-            new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "glorpa-bench", Guid.NewGuid().ToString("N")) },
+            new HostOptions { DataDirectory = _data.Path },
             new DesktopOptions { Title = "Interface benchmark", FrameCap = false });
         if (WithCanvas)
             FiveHundredElementCanvas.Build();
@@ -35,6 +37,7 @@ public class UiWindowFrameBenchmark
     public void Cleanup()
     {
         _host.Dispose();
+        _data?.Dispose();
         _display?.Dispose();
     }
 

@@ -67,7 +67,7 @@ internal static class FontCache
     /// asked for gets its own crisp rasterisation. With <paramref name="exact"/> (measuring for layout) the size is
     /// always rasterised.
     /// </summary>
-    public static ScaledLayout Layout(EngineFont? font, int pixelSize, string text, bool exact = false)
+    public static ScaledLayout Layout(EngineFont? font, int pixelSize, ReadOnlySpan<char> text, bool exact = false)
     {
         var path = font?.FilePath ?? DefaultFontPath;
         pixelSize = Math.Clamp(pixelSize, 1, 512);
@@ -81,11 +81,12 @@ internal static class FontCache
             entry.LastFrame = _frame;
             scale = pixelSize / (float)entry.Font.BaseSize;
         }
-        if (!entry.Layouts.TryGetValue(text, out var layout))
+        if (!entry.LayoutsByChars.TryGetValue(text, out var layout))
         {
             if (entry.Layouts.Count >= MaxLayoutsPerFont)
                 DropLeastUsedHalf(entry.Layouts);
-            entry.Layouts[text] = layout = GlyphLayout.Build(entry.Font, text);
+            var key = text.ToString();
+            entry.Layouts[key] = layout = GlyphLayout.Build(entry.Font, key);
         }
         layout.LastUse = _clock;
         return new ScaledLayout(layout, scale);
@@ -221,9 +222,15 @@ internal static class FontCache
         return list.ToArray();
     }
 
-    private sealed class Entry(Rl.Font font)
+    private sealed class Entry
     {
-        public Rl.Font Font { get; } = font;
+        public Entry(Rl.Font font)
+        {
+            Font = font;
+            LayoutsByChars = Layouts.GetAlternateLookup<ReadOnlySpan<char>>();
+        }
+
+        public Rl.Font Font { get; }
 
         public long LastUse { get; set; }
 
@@ -231,5 +238,8 @@ internal static class FontCache
         public long LastFrame { get; set; }
 
         public Dictionary<string, GlyphLayout> Layouts { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>The layouts looked up by characters, so that a text held in a buffer finds its layout without a string.</summary>
+        public Dictionary<string, GlyphLayout>.AlternateLookup<ReadOnlySpan<char>> LayoutsByChars { get; }
     }
 }

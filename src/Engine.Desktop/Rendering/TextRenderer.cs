@@ -13,17 +13,17 @@ namespace Engine.Desktop.Rendering;
 public static class TextRenderer
 {
     /// <summary>Width and height in pixels of the text drawn at this size (lines separated by '\n').</summary>
-    public static Vector2 Measure(EngineFont? font, string text, float pixelSize) =>
-        string.IsNullOrEmpty(text) ? Vector2.Zero : FontCache.Layout(font, PixelSize(pixelSize), text, exact: true).Size;
+    public static Vector2 Measure(EngineFont? font, ReadOnlySpan<char> text, float pixelSize) =>
+        text.IsEmpty ? Vector2.Zero : FontCache.Layout(font, PixelSize(pixelSize), text, exact: true).Size;
 
     /// <summary>
     /// Draws the text with the bottom-left corner of its box at a screen pixel (origin bottom-left). The text is laid out
     /// once per font and size (measuring it lays it out too) and drawn from that layout on every later frame; a size it
     /// only passes through (a punch) is drawn scaled from a near one.
     /// </summary>
-    public static void Draw(EngineFont? font, string text, Vector2 bottomLeftScreenPixel, float pixelSize, EngineColor color)
+    public static void Draw(EngineFont? font, ReadOnlySpan<char> text, Vector2 bottomLeftScreenPixel, float pixelSize, EngineColor color)
     {
-        if (string.IsNullOrEmpty(text))
+        if (text.IsEmpty)
             return;
         var layout = FontCache.Layout(font, PixelSize(pixelSize), text);
         // raylib places text by its top-left corner, in rows counted from the top.

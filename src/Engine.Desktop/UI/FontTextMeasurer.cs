@@ -23,7 +23,7 @@ public sealed class FontTextMeasurer : ITextMeasurer
         _log = log;
     }
 
-    public Vector2 Measure(EngineFont? font, string text, float pixelSize)
+    public Vector2 Measure(EngineFont? font, ReadOnlySpan<char> text, float pixelSize)
     {
         try
         {

@@ -165,7 +165,7 @@ public sealed class InterfaceOverlay : IOverlayRenderer
         var run = DrawList.Texts[command.Start];
         try
         {
-            TextRenderer.Draw(run.Font, run.Text, run.BottomLeft, run.PixelSize, run.Color);
+            TextRenderer.Draw(run.Font, run.Chars.Span, run.BottomLeft, run.PixelSize, run.Color);
         }
         catch (Exception exception)
         {

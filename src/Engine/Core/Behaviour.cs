@@ -162,6 +162,16 @@ public abstract class Behaviour : Component
     /// <summary>Calls this behaviour's parameterless method of that name after <paramref name="delay"/> seconds of scaled time.</summary>
     public DelayedCall Invoke(string methodName, float delay) => World.Current.DelayedCalls.Schedule(this, MethodAction(methodName), methodName, delay, -1f);
 
+    /// <summary>
+    /// Calls <paramref name="action"/> with <paramref name="argument"/> after <paramref name="delay"/> seconds of scaled
+    /// time, as <see cref="Invoke(Action, float)"/> does, but hands out no handle, so its record is reused and a call
+    /// made over and over (after every catch, every drop) allocates nothing. Pass a delegate made once (a static
+    /// lambda, or one kept in a field): a method group makes a new delegate at every call. <see cref="CancelInvoke()"/>
+    /// cancels it with the other calls of this behaviour.
+    /// </summary>
+    public void Invoke<T>(Action<T> action, T argument, float delay) where T : class =>
+        World.Current.DelayedCalls.Schedule(this, action, argument, delay);
+
     public DelayedCall InvokeRepeating(string methodName, float delay, float repeatRate) =>
         World.Current.DelayedCalls.Schedule(this, MethodAction(methodName), methodName, delay, repeatRate);
 

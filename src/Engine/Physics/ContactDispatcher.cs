@@ -5,11 +5,17 @@ namespace Engine.Physics;
 /// <summary>
 /// Delivers contact notices to the enabled behaviours of a collider's object and, when different, of its body's
 /// object, skipping behaviours that do not override the hook. A hook that throws is logged with the object's name;
-/// the others still run.
+/// the others still run. The collisions it hands out are reused step after step (<see cref="BeginStep"/>): each
+/// notice of a step gets its own, so they all stay as they were delivered until the next step.
 /// </summary>
 internal sealed class ContactDispatcher
 {
     private readonly Stack<List<Behaviour>> _buffers = new();
+    private readonly List<Collision> _collisions = new();
+    private int _collisionsUsed;
+
+    /// <summary>Starts a step's notices: the collisions handed out in the step before are free again.</summary>
+    public void BeginStep() => _collisionsUsed = 0;
 
     /// <summary>Delivers the notice to one side: A's when <paramref name="toA"/>, else B's.</summary>
     public void Deliver(in ContactEvent notice, bool toA)
@@ -52,13 +58,15 @@ internal sealed class ContactDispatcher
     }
 
     /// <summary>The collision as one side sees it: the other collider, and the contact with its normal toward this side.</summary>
-    private static Collision SideOf(in ContactEvent notice, bool toA)
+    private Collision SideOf(in ContactEvent notice, bool toA)
     {
         var other = toA ? notice.B : notice.A;
-        if (notice.Kind == ContactEventKind.CollisionExit)
-            return new Collision(other, Array.Empty<ContactPoint>());
-        var normal = toA ? notice.Contact.Normal : -notice.Contact.Normal;
-        return new Collision(other, new[] { new ContactPoint(notice.Contact.Point, normal, notice.Contact.Separation) });
+        ContactPoint? point = null;
+        if (notice.Kind != ContactEventKind.CollisionExit)
+            point = new ContactPoint(notice.Contact.Point, toA ? notice.Contact.Normal : -notice.Contact.Normal, notice.Contact.Separation);
+        if (_collisionsUsed == _collisions.Count)
+            _collisions.Add(new Collision(other, Array.Empty<ContactPoint>()));
+        return _collisions[_collisionsUsed++].Reset(other, point);
     }
 
     private static void Call(Behaviour behaviour, ContactEventKind kind, Collider other, Collision? collision)

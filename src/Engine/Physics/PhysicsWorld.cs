@@ -144,6 +144,7 @@ internal sealed class PhysicsWorld
     /// <summary>Exits (gathered last) go out first, then enters and stays in the order they were found.</summary>
     private void DeliverAll(int firstExit)
     {
+        _dispatcher.BeginStep();
         // Hooks cannot start another step, so the list stays as it is while it is delivered.
         for (int i = firstExit; i < _events.Count; i++)
             Deliver(_events[i]);

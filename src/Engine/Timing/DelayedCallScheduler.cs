@@ -5,6 +5,7 @@ namespace Engine.Timing;
 /// <summary>
 /// Calls actions after seconds of scaled time, once or repeating. Calls survive their owner's deactivation and end
 /// when the owner is destroyed or the call is cancelled. Due calls run after routines, in the order they came due.
+/// Calls made without a handle (with an argument) run from pooled records, so making them allocates nothing.
 /// </summary>
 internal sealed class DelayedCallScheduler
 {
@@ -12,9 +13,16 @@ internal sealed class DelayedCallScheduler
     private readonly List<DelayedCall> _calls = new();
     // The calls due in the pass being run, earliest first (ties in the order they were scheduled).
     private readonly List<DelayedCall> _due = new();
+    // Records of ended calls made without a handle, kept for the next such call.
+    private readonly Stack<DelayedCall> _free = new();
+    private readonly Predicate<DelayedCall> _recycleDone;
     private static readonly Predicate<DelayedCall> IsDone = c => c.IsDone;
 
-    public DelayedCallScheduler(World world) => _world = world;
+    public DelayedCallScheduler(World world)
+    {
+        _world = world;
+        _recycleDone = RecycleIfDone;
+    }
 
     public DelayedCall Schedule(Behaviour? owner, Action action, string name, float delay, float repeatRate)
     {
@@ -24,6 +32,19 @@ internal sealed class DelayedCallScheduler
         var call = new DelayedCall(owner, action, name, _world.Time.Elapsed + Math.Max(0f, delay), repeatRate);
         _calls.Add(call);
         return call;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="action"/>(<paramref name="argument"/>) once after the delay, with no handle: the record is
+    /// pooled. It ends with its owner like any delayed call, and <see cref="Cancel"/> with no name cancels it.
+    /// </summary>
+    public void Schedule<T>(Behaviour owner, Action<T> action, T argument, float delay) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        ArgumentNullException.ThrowIfNull(argument);
+        var call = _free.Count > 0 ? _free.Pop() : new DelayedCall();
+        call.Reuse(owner, action, argument, ArgumentCall<T>.Invoke, _world.Time.Elapsed + Math.Max(0f, delay));
+        _calls.Add(call);
     }
 
     public void Cancel(Behaviour owner, string? name)
@@ -42,8 +63,10 @@ internal sealed class DelayedCallScheduler
     {
         if (_calls.Count == 0)
             return;
-        // A call that steps a frame from inside itself runs a nested pass over its own list.
-        var due = _due.Count == 0 ? _due : new List<DelayedCall>();
+        // A call that steps a frame from inside itself runs a nested pass over its own list, and recycles no record
+        // while the outer pass still holds them.
+        bool nested = _due.Count > 0;
+        var due = nested ? new List<DelayedCall>() : _due;
         try
         {
             CollectDue(due, _world.Time.Elapsed + 1e-5f);
@@ -54,7 +77,19 @@ internal sealed class DelayedCallScheduler
         {
             due.Clear();
         }
-        _calls.RemoveAll(IsDone);
+        _calls.RemoveAll(nested ? IsDone : _recycleDone);
+    }
+
+    private bool RecycleIfDone(DelayedCall call)
+    {
+        if (!call.IsDone)
+            return false;
+        if (call.IsPooled)
+        {
+            call.Clear();
+            _free.Push(call);
+        }
+        return true;
     }
 
     /// <summary>The calls due by <paramref name="now"/>, earliest first and stable among equals.</summary>
@@ -82,7 +117,7 @@ internal sealed class DelayedCallScheduler
         }
         try
         {
-            call.Action();
+            call.Run();
         }
         catch (Exception exception)
         {
@@ -92,5 +127,11 @@ internal sealed class DelayedCallScheduler
             call.DueAt += call.RepeatRate;
         else
             call.IsFinished = true;
+    }
+
+    /// <summary>The one delegate per argument type that calls a call's action with its argument.</summary>
+    private static class ArgumentCall<T> where T : class
+    {
+        public static readonly Action<Delegate, object> Invoke = static (action, argument) => ((Action<T>)action)((T)argument);
     }
 }

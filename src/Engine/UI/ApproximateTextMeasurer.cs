@@ -8,5 +8,5 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
     public float CharacterWidth { get; init; } = 0.55f;
 
-    public Vector2 Measure(Font? font, string text, float pixelSize) => new(text.Length * CharacterWidth * pixelSize, pixelSize);
+    public Vector2 Measure(Font? font, ReadOnlySpan<char> text, float pixelSize) => new(text.Length * CharacterWidth * pixelSize, pixelSize);
 }

@@ -7,5 +7,5 @@ namespace Engine.UI;
 public interface ITextMeasurer
 {
     /// <summary>Width and height of the line box, in pixels.</summary>
-    Vector2 Measure(Font? font, string text, float pixelSize);
+    Vector2 Measure(Font? font, ReadOnlySpan<char> text, float pixelSize);
 }

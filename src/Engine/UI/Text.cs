@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
@@ -8,7 +9,9 @@ namespace Engine.UI;
 /// A string drawn with a TrueType font (null: the renderer's default) at <see cref="FontSize"/> canvas units, so it
 /// stays sharp at any window size: the pixel size is the font size times the canvas scale. Lines break at line feeds
 /// and, with <see cref="Wrap"/>, between words at the rectangle's width; the block of lines is placed by
-/// <see cref="Alignment"/>. Text that does not fit overflows the rectangle.
+/// <see cref="Alignment"/>. Text that does not fit overflows the rectangle. A number or other text that changes often
+/// goes in through <see cref="SetNumber"/> or <see cref="SetValue(ReadOnlySpan{char})"/>, which keep it in the text's
+/// own characters: laying it out and drawing it make no string.
 /// </summary>
 public sealed class Text : Graphic, ILayoutSource
 {
@@ -17,7 +20,12 @@ public sealed class Text : Graphic, ILayoutSource
         new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
     };
 
-    private string _value = "";
+    // The text: the string it was given, or (null) the first _charCount of _chars, which SetValue fills.
+    private string? _value = "";
+    private char[]? _chars;
+    private int _charCount;
+    // Moves on at every change of the text, so that a layout knows its lines are out of date.
+    private int _version;
     private float _fontSize = 36f;
 
     // Laid-out lines, wrapped at the rectangle's width and unwrapped (for the preferred width), kept until an input changes.
@@ -25,11 +33,42 @@ public sealed class Text : Graphic, ILayoutSource
     [NonSerialized] private LineCache? _unwrapped;
     [NonSerialized] private (HeightKey Key, float Height)? _height;
 
+    /// <summary>The text (a text set through <see cref="SetValue(ReadOnlySpan{char})"/> is made a string when read).</summary>
     public string Value
     {
-        get => _value;
-        set => _value = value ?? "";
+        get => _value ??= new string(_chars!, 0, _charCount);
+        set
+        {
+            value ??= "";
+            if (!Content.Span.SequenceEqual(value))
+                _version++;
+            _value = value;
+        }
     }
+
+    /// <summary>Shows the characters, copied into the text's own buffer (no string is made unless <see cref="Value"/> is read).</summary>
+    public void SetValue(ReadOnlySpan<char> value)
+    {
+        if (Content.Span.SequenceEqual(value))
+            return;
+        if (_chars is null || _chars.Length < value.Length)
+            _chars = new char[Math.Max(16, value.Length * 2)];
+        value.CopyTo(_chars);
+        _charCount = value.Length;
+        _value = null;
+        _version++;
+    }
+
+    /// <summary>Shows the number in the invariant culture ("1234", "-5"), without making a string.</summary>
+    public void SetNumber(long value)
+    {
+        Span<char> digits = stackalloc char[20];
+        value.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+        SetValue(digits[..length]);
+    }
+
+    /// <summary>The characters shown.</summary>
+    internal ReadOnlyMemory<char> Content => _value is not null ? _value.AsMemory() : _chars.AsMemory(0, _charCount);
 
     public Font? Font { get; set; }
 
@@ -90,7 +129,7 @@ public sealed class Text : Graphic, ILayoutSource
     internal override void Populate(UiDrawList list, float inheritedAlpha, float canvasScale)
     {
         var color = FinalColor(inheritedAlpha);
-        if (color.A <= 0f || _value.Length == 0)
+        if (color.A <= 0f || Content.IsEmpty)
             return;
         var rect = RectTransform.Rect;
         var lines = LayOut(rect.Width, canvasScale);
@@ -104,7 +143,7 @@ public sealed class Text : Graphic, ILayoutSource
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            if (line.Text.Length == 0)
+            if (line.Chars.IsEmpty)
                 continue;
             float x = rect.XMin + (rect.Width - line.Width) * TextAnchors.FromLeft(Alignment);
             float bottom = top - (i + 1) * lineHeight + (lineHeight - glyphHeight) * 0.5f;
@@ -112,9 +151,9 @@ public sealed class Text : Graphic, ILayoutSource
             if (Outline && outline.A > 0f)
             {
                 foreach (var direction in OutlineDirections)
-                    list.AddText(new UiTextRun(Font, line.Text, position + direction * OutlineWidth * pixelsPerUnit, pixelSize, outline), this);
+                    list.AddText(new UiTextRun(Font, line.Chars, position + direction * OutlineWidth * pixelsPerUnit, pixelSize, outline), this);
             }
-            list.AddText(new UiTextRun(Font, line.Text, position, pixelSize, color), this);
+            list.AddText(new UiTextRun(Font, line.Chars, position, pixelSize, color), this);
         }
     }
 
@@ -140,11 +179,11 @@ public sealed class Text : Graphic, ILayoutSource
     private List<TextLine> LayOut(float width, float scale, bool? wrap = null)
     {
         bool wraps = wrap ?? Wrap;
-        var key = new LayoutKey(_value, Font, _fontSize, scale, wraps ? width : float.PositiveInfinity, wraps, Measurer);
+        var key = new LayoutKey(_version, Font, _fontSize, scale, wraps ? width : float.PositiveInfinity, wraps, Measurer);
         var cache = wraps ? _wrapped ??= new LineCache() : _unwrapped ??= new LineCache();
         if (cache.Key != key)
         {
-            TextLayout.Break(key.Measurer, Font, _value, _fontSize, key.Scale, key.Width, wraps, cache.Lines);
+            TextLayout.Break(key.Measurer, Font, Content, _fontSize, key.Scale, key.Width, wraps, cache.Lines);
             cache.Key = key;
         }
         return cache.Lines;
@@ -159,5 +198,5 @@ public sealed class Text : Graphic, ILayoutSource
 
     private readonly record struct HeightKey(Font? Font, float FontSize, float Scale, ITextMeasurer Measurer);
 
-    private readonly record struct LayoutKey(string Value, Font? Font, float FontSize, float Scale, float Width, bool Wrap, ITextMeasurer Measurer);
+    private readonly record struct LayoutKey(int Version, Font? Font, float FontSize, float Scale, float Width, bool Wrap, ITextMeasurer Measurer);
 }

@@ -58,7 +58,7 @@ public sealed class UiDrawList
 
     public void AddText(UiTextRun run, Graphic? source)
     {
-        if (run.Text.Length == 0 || run.Color.A <= 0f)
+        if (run.Chars.IsEmpty || run.Color.A <= 0f)
             return;
         Texts.Add(run);
         Commands.Add(new UiDrawCommand(UiDrawKind.Text, null, Texts.Count - 1, 1, CurrentClip, source));

@@ -1,10 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Physics;
 using Engine.Pooling;
-using Engine.Timing;
 
 /// <summary>
 /// The catcher under the end of the track: a droplet that hits it splashes in its blob's colour (a splash from the
@@ -18,6 +16,9 @@ public class BlobCatcher : Behaviour
     /// <summary>The splash; every particle system in it takes the blob's colour.</summary>
     public SceneObject? particlePrefab;
 
+    // Made once: a method group would make a new delegate at every catch.
+    private static readonly Action<BlobHelper> PaintAfterCatch = BlobDone;
+
     [NonSerialized] private readonly List<ParticleSystem> _splashSystems = new();
 
     protected override void OnCollisionEnter(Collision collision)
@@ -29,13 +30,12 @@ public class BlobCatcher : Behaviour
             return;
         helper.done = true;
         Splash(collision.ContactCount > 0 ? collision.GetContact(0).Point : helper.Transform.Position, helper.blob);
-        StartCoroutine(BlobDone(helper));
+        Invoke(PaintAfterCatch, helper, PaintDelaySeconds);
     }
 
-    /// <summary>Waits 0.2 s of scaled time, then lets the blob paint and pay and the droplet go.</summary>
-    public IEnumerator BlobDone(BlobHelper blob)
+    /// <summary>0.2 s of scaled time after the catch: the blob paints and pays and the droplet goes.</summary>
+    public static void BlobDone(BlobHelper blob)
     {
-        yield return new WaitForSeconds(PaintDelaySeconds);
         if (blob.blob is { IsAlive: true } spawner)
             spawner.Done();
         if (blob.IsAlive)

@@ -145,7 +145,7 @@ public class BlobSpawner : Behaviour
         if (game is null)
             return;
         game.OnDrop(LevelColor, this);
-        StartCoroutine(game.Stash(SceneObject));
+        game.Stash(this);
     }
 
     /// <summary>Back at the start of the track, running again.</summary>

@@ -59,12 +59,14 @@ public partial class Glorpa
         Save();
     }
 
-    /// <summary>Queues a spent blob after K / (empty slots + 1) seconds: the fewer empty slots, the longer it waits.</summary>
-    public IEnumerator Stash(SceneObject bgo)
-    {
-        yield return new WaitForSeconds(StrokeSeconds / (unusedSlots.Count + 1));
-        blobQ.Enqueue(bgo);
-    }
+    // Made once: a method group would make a new delegate at every drop.
+    private static readonly Action<BlobSpawner> QueueSpent = blob => Instance?.blobQ.Enqueue(blob.SceneObject);
+
+    /// <summary>
+    /// Queues a spent blob after K / (empty slots + 1) seconds: the fewer empty slots, the longer it waits. The wait is
+    /// the blob's own, so it ends with the blob.
+    /// </summary>
+    public void Stash(BlobSpawner blob) => blob.Invoke(QueueSpent, blob, StrokeSeconds / (unusedSlots.Count + 1));
 
     /// <summary>Puts the first queued blob back on the track; one that is gone or used up leaves the queue.</summary>
     public void SpawnNext()

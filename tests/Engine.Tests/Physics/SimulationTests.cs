@@ -86,6 +86,25 @@ public sealed class SimulationTests : IDisposable
     }
 
     [Fact]
+    public void EachContactOfAStepKeepsItsOwnCollisionUntilTheNextStep()
+    {
+        var catcher = Box("Catcher", new Vector3(0f, -0.5f, 0f), new Vector3(4f, 1f, 4f));
+        var left = Sphere("Left", new Vector3(-1f, 2f, 0f), 0.25f);
+        var right = Sphere("Right", new Vector3(1f, 2f, 0f), 0.25f);
+        Body(left);
+        Body(right);
+        var notices = Recorder(catcher);
+
+        Assert.True(_host.StepUntil(() => notices.Collisions.Count > 0, 200));
+
+        // Both land in the same step; the collisions handed out are reused by later steps, not by later notices.
+        Assert.Equal(2, notices.Collisions.Count);
+        var byName = notices.Collisions.ToDictionary(c => c.Collider.Name);
+        Assert.Equal(-1f, byName["Left"].GetContact(0).Point.X, 2);
+        Assert.Equal(1f, byName["Right"].GetContact(0).Point.X, 2);
+    }
+
+    [Fact]
     public void TimeScaleZeroStopsTheWorld()
     {
         Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(4f, 1f, 4f));

@@ -166,6 +166,32 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void CallsWithAnArgumentRunOnceEndWithTheirOwnerAndLeaveNothingInTheirReusedRecords()
+    {
+        var say = (Action<string>)(word => _routines.Log.Add($"{word} {Time.FrameCount}"));
+        _routines.Invoke(say, "a", 0.3f);
+        _routines.Invoke(say, "b", 0.1f);
+        _host.Step(6);
+        Assert.Equal(new[] { "b 1", "a 3" }, _routines.Log);
+
+        // The records of a and b are reused; cancelled ones run nothing and come back clean for the next call.
+        _routines.Invoke(say, "cancelled", 0.1f);
+        _routines.CancelInvoke();
+        _host.Step(3);
+        _routines.Invoke(say, "c", 0f);
+        _host.Step();
+        Assert.Equal(new[] { "b 1", "a 3", "c 10" }, _routines.Log);
+
+        var other = new SceneObject("Other").AddComponent<RoutineHost>();
+        other.Invoke(say, "gone", 0.2f);
+        _routines.Invoke(say, "d", 0.2f);
+        EngineObject.Destroy(other.SceneObject);
+        _host.Step(3);
+        Assert.Equal(new[] { "b 1", "a 3", "c 10", "d 12" }, _routines.Log);
+        Assert.Throws<ArgumentNullException>(() => _routines.Invoke(say, null!, 1f));
+    }
+
+    [Fact]
     public void InvokeOfAMissingMethodNamesIt()
     {
         var error = Assert.Throws<MissingMethodException>(() => _routines.Invoke("Nope", 1f));

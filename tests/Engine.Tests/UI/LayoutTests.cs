@@ -179,6 +179,49 @@ public sealed class LayoutTests
         Assert.Equal(60f, text.PreferredHeight, 3);
     }
 
+    [Theory]
+    [InlineData("one two three\r\nfour", new[] { "one two", "three", "four" })]
+    [InlineData("one  two", new[] { "one ", "two" })]
+    [InlineData("a b c d e f g h", new[] { "a b c d", "e f g h" })]
+    [InlineData("unbreakableword x", new[] { "unbreakableword", "x" })]
+    [InlineData("\n\nx ", new[] { "", "", "x " })]
+    public void Lines_are_the_texts_own_characters_broken_at_feeds_and_spaces(string value, string[] lines)
+    {
+        using var host = new HeadlessHost(new HostOptions { ScreenWidth = 720, ScreenHeight = 1280 });
+        var canvas = UiBuilder.Canvas();
+        var text = UiBuilder.Add<Text>(canvas, "Label", new Vector2(80, 100));
+        text.FontSize = 20; // 11 units a character: seven fit on a line
+        text.Value = value;
+
+        Assert.Equal(lines, text.Lines.Select(l => l.Text).ToArray());
+        Assert.All(text.Lines, l => Assert.Equal(l.Chars.Length * 11f, l.Width, 3));
+    }
+
+    [Fact]
+    public void A_text_shown_from_characters_lays_out_again_at_every_change_and_reads_back_as_a_string()
+    {
+        using var host = new HeadlessHost(new HostOptions { ScreenWidth = 720, ScreenHeight = 1280 });
+        var canvas = UiBuilder.Canvas();
+        var text = UiBuilder.Add<Text>(canvas, "Label", new Vector2(500, 100));
+        text.FontSize = 20;
+
+        text.SetNumber(-1234567890123L);
+        Assert.Equal("-1234567890123", text.Value);
+        Assert.Equal(14 * 11f, text.Lines[0].Width, 3);
+        // A shorter text reuses the buffer: neither the string nor the lines keep the longer one.
+        text.SetNumber(42);
+        Assert.Equal("42", text.Value);
+        Assert.Equal(new[] { "42" }, text.Lines.Select(l => l.Text).ToArray());
+        text.SetValue("ab\ncd".AsSpan());
+        Assert.Equal(new[] { "ab", "cd" }, text.Lines.Select(l => l.Text).ToArray());
+        text.Value = "x";
+        Assert.Equal(new[] { "x" }, text.Lines.Select(l => l.Text).ToArray());
+        text.SetValue("x".AsSpan());
+        text.SetValue(ReadOnlySpan<char>.Empty);
+        Assert.Equal("", text.Value);
+        Assert.Equal(0f, text.PreferredWidth, 3);
+    }
+
     private static (T Group, RectTransform[] Children) Row<T>(Vector2 size, float[] mainSizes, float crossSize) where T : LayoutGroup, new()
     {
         var canvas = UiBuilder.Canvas();

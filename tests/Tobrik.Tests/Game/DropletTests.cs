@@ -103,7 +103,7 @@ public class DropletTests
     {
         using var rig = new PaintRig(filled).Start();
         var blob = rig.Blobs().Single();
-        blob.StartCoroutine(rig.Game.Stash(blob.SceneObject));
+        rig.Game.Stash(blob);
 
         rig.Host.StepSeconds(wait - 0.05f);
         Assert.Empty(rig.Game.blobQ);

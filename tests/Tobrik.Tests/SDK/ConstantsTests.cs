@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.UI;
 using Tobrik.Tech;
 
 namespace Tobrik.Tests.SDK;
@@ -92,6 +93,10 @@ public sealed class ConstantsTests : IDisposable
             CultureInfo.CurrentCulture = commaCulture;
 
             Assert.Equal(expected, Constants.GetCointCountAsString(coins));
+            // The coin texts write the same characters without making a string.
+            var text = UiBuilder.Add<Text>(UiBuilder.Canvas(), "Coins", new System.Numerics.Vector2(200, 40));
+            Constants.ShowCoinCount(text, coins);
+            Assert.Equal(expected, text.Value);
         }
         finally
         {

@@ -29,6 +29,6 @@ public class CoinsCount : Behaviour
     private void WriteCoins()
     {
         if (m_CoinText != null && m_CurrencyManager is not null)
-            m_CoinText.Value = Constants.GetCointCountAsString(m_CurrencyManager.GetCurrencyCount(Bindings.Currency.Coin));
+            Constants.ShowCoinCount(m_CoinText, m_CurrencyManager.GetCurrencyCount(Bindings.Currency.Coin));
     }
 }

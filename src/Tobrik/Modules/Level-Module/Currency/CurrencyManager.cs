@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Input;
 using Engine.Storage;
@@ -92,6 +91,6 @@ public class CurrencyManager : Behaviour, ITobrikManager
     private void WritePanelText(int balance)
     {
         if (m_CoinsUI?.CurrencyText is { } text)
-            text.Value = balance.ToString(CultureInfo.InvariantCulture);
+            text.SetNumber(balance);
     }
 }

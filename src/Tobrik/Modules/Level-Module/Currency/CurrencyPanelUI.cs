@@ -44,7 +44,7 @@ public class CurrencyPanelUI : Behaviour
     {
         if (CurrencyText == null || m_CurrencyManager is null)
             return;
-        CurrencyText.Value = Constants.GetCointCountAsString(m_CurrencyManager.GetCurrencyCount(Bindings.Currency.Coin));
+        Constants.ShowCoinCount(CurrencyText, m_CurrencyManager.GetCurrencyCount(Bindings.Currency.Coin));
     }
 
     public void OnCurruencyUpdated(Bindings.Currency currency)

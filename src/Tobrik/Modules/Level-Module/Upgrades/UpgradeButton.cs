@@ -28,21 +28,19 @@ public class UpgradeButton : Behaviour
         }
     }
 
-    private int _costShown;
-    private string? _costText;
+    // The whole price the cost text shows, or null while it shows something else (the max text).
+    private int? _costShown;
 
-    /// <summary>The price's whole part, abbreviated from 1,000 on. The bar repaints every frame: the text is made once per price.</summary>
+    /// <summary>The price's whole part, abbreviated from 1,000 on. The bar repaints every frame: the text is written once per price, without a string.</summary>
     public float cost
     {
         set
         {
             int whole = (int)value;
-            if (_costText is null || whole != _costShown)
-            {
-                _costText = Constants.GetCointCountAsString(whole);
-                _costShown = whole;
-            }
-            Cost = _costText;
+            if (whole == _costShown || m_cost == null)
+                return;
+            Constants.ShowCoinCount(m_cost, whole);
+            _costShown = whole;
         }
     }
 
@@ -50,8 +48,10 @@ public class UpgradeButton : Behaviour
     {
         set
         {
-            if (m_cost != null)
-                m_cost.Value = value;
+            if (m_cost == null)
+                return;
+            m_cost.Value = value;
+            _costShown = null;
         }
     }
 }

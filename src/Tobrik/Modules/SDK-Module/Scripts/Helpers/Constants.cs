@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.UI;
 
 namespace Tobrik.Tech;
 
@@ -49,22 +50,41 @@ public static class Constants
         return (int)(numberToLoopAfter + ((long)currentNumber - numberToLoopAfter) % cycle);
     }
 
+    /// <summary>Room for any coin count as <see cref="FormatCoinCount"/> writes it.</summary>
+    public const int CoinCountLength = 32;
+
     /// <summary>
     /// The coin count as shown: below 1,000 as it is; then truncated to one decimal of thousands ("1.2K") or of
     /// millions ("25.5M"). Never rounded up, never with thousands separators, the same on every machine.
     /// </summary>
     public static string GetCointCountAsString(float displayValue)
     {
-        if (displayValue < 1000f)
-            return displayValue.ToString(CultureInfo.InvariantCulture);
-        if (displayValue < 1000000f)
-            return Abbreviate(displayValue, 100f) + "K";
-        return Abbreviate(displayValue, 100000f) + "M";
+        Span<char> text = stackalloc char[CoinCountLength];
+        return new string(text[..FormatCoinCount(displayValue, text)]);
     }
 
-    private static string Abbreviate(float value, float tenthDivisor)
+    /// <summary>
+    /// Writes the coin count as <see cref="GetCointCountAsString"/> shows it into <paramref name="destination"/> (at least
+    /// <see cref="CoinCountLength"/> long) and returns its length: for texts that change often, without a string.
+    /// </summary>
+    public static int FormatCoinCount(float displayValue, Span<char> destination)
     {
-        double tenths = Math.Truncate(value / tenthDivisor);
-        return (tenths / 10.0).ToString(CultureInfo.InvariantCulture);
+        if (displayValue < 1000f)
+            return Written(displayValue.TryFormat(destination, out int plain, default, CultureInfo.InvariantCulture), plain);
+        bool thousands = displayValue < 1000000f;
+        double tenths = Math.Truncate(displayValue / (thousands ? 100f : 100000f));
+        int length = Written((tenths / 10.0).TryFormat(destination, out int written, default, CultureInfo.InvariantCulture), written);
+        destination[length] = thousands ? 'K' : 'M';
+        return length + 1;
     }
+
+    /// <summary>Shows the coin count in the text as <see cref="GetCointCountAsString"/> writes it, without making a string.</summary>
+    public static void ShowCoinCount(Text text, float displayValue)
+    {
+        Span<char> shown = stackalloc char[CoinCountLength];
+        text.SetValue(shown[..FormatCoinCount(displayValue, shown)]);
+    }
+
+    private static int Written(bool fitted, int length) =>
+        fitted ? length : throw new ArgumentException($"A coin count needs room for {CoinCountLength} characters.");
 }
