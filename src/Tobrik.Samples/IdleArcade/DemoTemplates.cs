@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Physics;
 using Tobrik.Tech;
+using TobrikSamples.Shared;
 
 namespace TobrikSamples.IdleArcade;
 
@@ -80,9 +81,8 @@ public static class DemoTemplates
         var block = Child(parent, name);
         block.Transform.LocalPosition = position;
         block.Transform.LocalScale = size;
-        block.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Cube();
-        var renderer = block.AddComponent<MeshRenderer>();
-        renderer.SharedMaterial = new Material(Shader.Lit) { Name = name, Color = colour };
+        var renderer = SampleParts.Draw(block, PrimitiveMeshes.Cube(), colour, Shader.LitName);
+        renderer.SharedMaterial!.Name = name;
         return renderer;
     }
 

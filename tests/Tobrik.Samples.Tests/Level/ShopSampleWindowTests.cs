@@ -40,7 +40,7 @@ public sealed class ShopSampleWindowTests(WindowFixture window) : IDisposable
         _samples.Click(Centre("Item2"));
         Assert.Equal("150", _samples.Read(() => InventoryBuilder.Instance!.m_BuyText!.Value));
         _samples.Click(Centre("Buy"));
-        Assert.Equal(100, Coins());
+        Assert.Equal(100, _samples.Coins());
         Assert.Equal("Item2", Worn());
         Assert.True(StageShows(_samples.Capture("shop-bought.png"), Icon("Item2")), "the bought orange skin is not on the stage");
 
@@ -57,7 +57,7 @@ public sealed class ShopSampleWindowTests(WindowFixture window) : IDisposable
         _samples.Frames(5);
         Assert.False(_samples.Read(() => SceneObject.Find("AdOverlay") is not null));
         Assert.Equal("Item4", Worn());
-        Assert.Equal(100, Coins());
+        Assert.Equal(100, _samples.Coins());
         Assert.Equal(InventoryController.ShopSceneName, _samples.Read(() => SceneManager.GetActiveScene().Name));
         _samples.Frames(30);
         Assert.Equal("", _samples.Read(() => Button("Item4").m_CoinText!.SceneObject.ActiveSelf ? "shown" : ""));
@@ -78,8 +78,6 @@ public sealed class ShopSampleWindowTests(WindowFixture window) : IDisposable
         .Select(b => b.m_CoinText!.SceneObject.ActiveSelf ? b.m_CoinText.Value : "").ToArray());
 
     private Color Icon(string id) => _samples.Read(() => Button(id).InventoryItem!.Icon!.Texture is Texture2D texture ? texture.GetPixel(0, 0) : Color.Clear);
-
-    private int Coins() => _samples.Read(() => TobrikSDK.Instance.GetManager<CurrencyManager>()!.GetCurrencyCount(Bindings.Currency.Coin));
 
     private string Worn() => _samples.Read(() => InventoryController.Instance.CurrentItem!.ItemId);
 

@@ -52,6 +52,13 @@ internal sealed class SamplesInWindow : IDisposable
         ((Engine.UI.RectTransform)(SceneObject.Find(elementName) ?? throw new InvalidOperationException($"No active element '{elementName}'.")).Transform)
             .ScreenRect.Center);
 
+    /// <summary>What the text component on the active object of that name says.</summary>
+    public string TextOf(string objectName) => Read(() =>
+        (SceneObject.Find(objectName) ?? throw new InvalidOperationException($"No active object '{objectName}'.")).GetComponent<Engine.UI.Text>()!.Value);
+
+    /// <summary>The player's coins, as the framework's currency manager counts them.</summary>
+    public int Coins() => Read(() => Tobrik.Tech.TobrikSDK.Instance.GetManager<Tobrik.Tech.CurrencyManager>()!.GetCurrencyCount(Tobrik.Tech.Bindings.Currency.Coin));
+
     public void Key(string key)
     {
         Xdo.KeyDown(key);
