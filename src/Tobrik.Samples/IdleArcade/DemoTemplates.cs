@@ -45,10 +45,7 @@ public static class DemoTemplates
 
         var trigger = Child(root, "Trigger");
         trigger.Layer = ZoneTriggerLayer;
-        var box = trigger.AddComponent<BoxCollider>();
-        box.Size = new Vector3(DemoLook.ZoneSize, 2f, DemoLook.ZoneSize);
-        box.Center = new Vector3(0f, 1f, 0f);
-        box.IsTrigger = true;
+        SampleParts.TriggerBox(trigger, new Vector3(DemoLook.ZoneSize, 2f, DemoLook.ZoneSize), new Vector3(0f, 1f, 0f));
         trigger.AddComponent<ZoneTrigger>().m_Zone = zone;
         return root;
     }

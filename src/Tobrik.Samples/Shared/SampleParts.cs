@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Physics;
 using Engine.UI;
 
 namespace TobrikSamples.Shared;
@@ -41,6 +42,16 @@ public static class SampleParts
     /// <summary>A line of text across the canvas at a height from its top.</summary>
     public static Text Line(Component canvas, string name, string value, float fromTop, float fontSize = 32f, Color? colour = null) =>
         UiBuilder.Label(canvas, name, value, new Vector2(680f, fontSize * 1.6f), new Vector2(0f, -fromTop), UiBuilder.TopCentre, fontSize, colour);
+
+    /// <summary>A trigger box on the object: <paramref name="size"/> wide, its middle at <paramref name="centre"/> in the object's space.</summary>
+    public static BoxCollider TriggerBox(SceneObject target, Vector3 size, Vector3 centre = default)
+    {
+        var box = target.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        box.Center = centre;
+        return box;
+    }
 
     /// <summary>Draws the object as the mesh in one colour, unlit unless a shader is named, with a material of its own.</summary>
     public static MeshRenderer Draw(SceneObject target, Mesh mesh, Color colour, string shaderName = Shader.UnlitName)
