@@ -5,7 +5,6 @@ using Engine.UI;
 using Tobrik.Samples.Tests.Window;
 using Tobrik.Tech;
 using TobrikSamples.Level;
-using TobrikSamples.Table;
 using Window.Testing;
 
 namespace Tobrik.Samples.Tests.Level;
@@ -20,7 +19,7 @@ public sealed class LevelSampleWindowTests(WindowFixture window) : IDisposable
     [WindowFact(needsXdotool: true)]
     public void A_won_level_swings_the_multiplier_pays_the_chosen_zone_moves_YOU_up_among_generated_names_and_the_next_level_gets_the_next_palette()
     {
-        _samples.Show(SampleTable.Find(LevelSample.Name)!, frames: 80);
+        _samples.Open(LevelSample.Name, frames: 80);
         Assert.Equal("Level 1 · Dawn · 0 stars", _samples.TextOf("LevelLabel"));
         var dawn = _samples.Capture("level-1.png");
 
@@ -83,7 +82,7 @@ public sealed class LevelSampleWindowTests(WindowFixture window) : IDisposable
     [WindowFact(needsXdotool: true)]
     public void The_settings_pop_up_flips_the_haptics_and_sound_switches_and_closes_at_a_touch_outside()
     {
-        _samples.Show(SampleTable.Find(LevelSample.Name)!, frames: 10);
+        _samples.Open(LevelSample.Name, frames: 10);
 
         _samples.Click(_samples.CentreOf("SettingsButton"));
         Assert.True(_samples.Read(() => SceneObject.Find("SettingsBody") is not null), "the pop-up did not open");

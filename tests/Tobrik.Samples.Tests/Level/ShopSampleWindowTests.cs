@@ -5,7 +5,6 @@ using Engine.UI;
 using Tobrik.Samples.Tests.Window;
 using Tobrik.Tech;
 using TobrikSamples.Level;
-using TobrikSamples.Table;
 using Window.Testing;
 
 namespace Tobrik.Samples.Tests.Level;
@@ -20,7 +19,7 @@ public sealed class ShopSampleWindowTests(WindowFixture window) : IDisposable
     [WindowFact(needsXdotool: true)]
     public void The_shop_lists_skins_by_tab_with_prices_buys_with_coins_and_with_the_ad_overlay_and_equips()
     {
-        _samples.Show(SampleTable.Find(ShopSample.Name)!, frames: 40);
+        _samples.Open(ShopSample.Name, frames: 40);
 
         // The tabs and the prices of the first tab; the worn skin turns on the stage.
         Assert.Equal(new[] { "BASIC", "EPIC" }, _samples.Read(() => Catalogue().TabButtons.Select(t => t.m_ButtonText!.Value).ToArray()));

@@ -22,7 +22,7 @@ public sealed class SdkSamplesWindowTests(WindowFixture window) : IDisposable
     [WindowFact(needsXdotool: true)]
     public void A_rewarded_video_shows_the_overlay_and_counts_its_reward_the_interstitial_is_paced_and_a_pulse_flashes_the_border()
     {
-        _samples.Show(SampleTable.Find("Ads and haptics"));
+        _samples.Open("Ads and haptics");
         Assert.Equal("Rewards: 0", _samples.TextOf("Rewards"));
 
         _samples.Click(_samples.CentreOf("RewardedButton"));
@@ -45,7 +45,7 @@ public sealed class SdkSamplesWindowTests(WindowFixture window) : IDisposable
     [WindowFact(needsXdotool: true)]
     public void Bursts_play_where_you_tap_and_the_time_buttons_slow_time_until_reset_or_for_a_moment()
     {
-        _samples.Show(SampleTable.Find("Particles and slow motion"));
+        _samples.Open("Particles and slow motion");
         var tap = new Vector2(120f, 300f);
         _samples.Click(tap, holdFrames: 1);
         var burst = _samples.Capture("particles-tap.png");

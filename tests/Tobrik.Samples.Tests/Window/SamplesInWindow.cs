@@ -36,6 +36,10 @@ internal sealed class SamplesInWindow : IDisposable
             App.Step(WindowFixture.Frame);
     });
 
+    /// <summary>Opens the table's sample of that name, as <see cref="Show"/> does; a name not in the table fails at once.</summary>
+    public void Open(string sampleName, int frames = 3) =>
+        Show(SampleTable.Find(sampleName) ?? throw new ArgumentException($"No sample '{sampleName}' in the table.", nameof(sampleName)), frames);
+
     public void Frames(int count) => _window.Pump(Step, count);
 
     /// <summary>Runs frames of <paramref name="delta"/> seconds each, so that a long real-time wait takes few frames.</summary>
