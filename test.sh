@@ -19,4 +19,7 @@ if [ ${#needed[@]} -gt 0 ]; then
   DEBIAN_FRONTEND=noninteractive $sudo_cmd apt-get install -y -qq "${needed[@]}" >/dev/null
 fi
 
+# Each test process starts a virtual display of its own when none is set; on one shared display the parallel test
+# projects' windows would take each other's clicks.
+unset DISPLAY
 dotnet test Tobrik.slnx "$@"

@@ -1,17 +1,19 @@
 namespace Window.Testing;
 
 /// <summary>
-/// A folder of its own below the temporary directory, for the data of one test (or one relaunched run), that deletes
-/// itself with everything in it on <see cref="Dispose"/>; the folder named for the purpose goes too once it is empty.
+/// A folder of its own in the temporary directory, named for its purpose and a fresh id, for the data of one test (or one
+/// relaunched run), that deletes itself with everything in it on <see cref="Dispose"/>.
 /// </summary>
+/// <remarks>
+/// The folder lies straight in the temporary directory, not in a folder shared by its purpose: test projects run as
+/// parallel processes, and one of them removing a shared folder it found empty could pull it from under another that was
+/// just making its own folder in it.
+/// </remarks>
 public sealed class TempDirectory : IDisposable
 {
-    private readonly string _purposeFolder;
-
     public TempDirectory(string purpose = "tobrik-tests")
     {
-        _purposeFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), purpose);
-        Path = System.IO.Path.Combine(_purposeFolder, Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"{purpose}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(Path);
     }
 
@@ -30,20 +32,13 @@ public sealed class TempDirectory : IDisposable
 
     public void Dispose()
     {
-        TryDelete(() => Directory.Delete(Path, recursive: true));
-        if (Directory.Exists(_purposeFolder) && !Directory.EnumerateFileSystemEntries(_purposeFolder).Any())
-            TryDelete(() => Directory.Delete(_purposeFolder));
-    }
-
-    private static void TryDelete(Action delete)
-    {
         try
         {
-            delete();
+            Directory.Delete(Path, recursive: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A file still open elsewhere, or another test's folder appearing meanwhile, leaves only a temporary folder behind.
+            // A file still open elsewhere only leaves a temporary folder behind.
         }
     }
 }

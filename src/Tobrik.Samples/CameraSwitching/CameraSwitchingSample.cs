@@ -61,8 +61,7 @@ public static class CameraSwitchingSample
         var block = new SceneObject(name);
         block.Transform.Position = position;
         block.Transform.LocalScale = scale;
-        block.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Cube();
-        block.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Unlit) { Color = colour };
+        SampleParts.Draw(block, PrimitiveMeshes.Cube(), colour);
     }
 
     private static VirtualCamera Virtual(string name, Vector3 position, Vector3 lookAt)

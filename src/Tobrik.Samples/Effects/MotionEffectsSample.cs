@@ -45,8 +45,7 @@ public static class MotionEffectsSample
         ball.Transform.SetParent(track.Transform, worldPositionStays: false);
         ball.Transform.LocalPosition = new Vector3(-2f, -0.8f, 0f);
         ball.Transform.LocalScale = new Vector3(0.7f);
-        ball.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Sphere();
-        ball.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Unlit) { Color = new Color(0.3f, 0.85f, 0.45f) };
+        SampleParts.Draw(ball, PrimitiveMeshes.Sphere(), new Color(0.3f, 0.85f, 0.45f));
         var path = ball.AddComponent<MoveOnPath>();
         path.wayPoints = new[] { new Vector3(2f, -0.8f, 0f), new Vector3(2f, 0.8f, 0f), new Vector3(-2f, 0.8f, 0f), new Vector3(-2f, -0.8f, 0f) };
         path.duration = 4f;
@@ -74,7 +73,6 @@ public static class MotionEffectsSample
         var bar = new SceneObject("Bar");
         bar.Transform.SetParent(wheel.Transform, worldPositionStays: false);
         bar.Transform.LocalScale = scale;
-        bar.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Cube();
-        bar.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Unlit) { Color = colour };
+        SampleParts.Draw(bar, PrimitiveMeshes.Cube(), colour);
     }
 }

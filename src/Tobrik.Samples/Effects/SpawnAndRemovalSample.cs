@@ -57,8 +57,7 @@ public static class SpawnAndRemovalSample
     {
         var template = SceneObject.CreateTemplate(name + " item");
         template.Transform.LocalScale = new Vector3(0.45f);
-        template.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Cube();
-        template.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Color = colour };
+        SampleParts.Draw(template, PrimitiveMeshes.Cube(), colour, Shader.LitName);
         template.AddComponent<BoxCollider>();
         template.AddComponent<Rigidbody>();
 
@@ -78,8 +77,7 @@ public static class SpawnAndRemovalSample
         var block = new SceneObject(name);
         block.Transform.Position = position;
         block.Transform.LocalScale = scale;
-        block.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Cube();
-        block.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Color = colour };
+        SampleParts.Draw(block, PrimitiveMeshes.Cube(), colour, Shader.LitName);
         return block;
     }
 }

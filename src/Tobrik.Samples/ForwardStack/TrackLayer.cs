@@ -68,9 +68,7 @@ public sealed class TrackLayer : Behaviour
         };
         var bar = new SceneObject("Obstacle") { Layer = layer };
         bar.Transform.Position = new Vector3(Rng.Range(-2f, 2f), 0f, z);
-        var trigger = bar.AddComponent<Engine.Physics.BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(4f, 1f, 0.4f);
+        var trigger = SampleParts.TriggerBox(bar, new Vector3(4f, 1f, 0.4f));
         var look = new SceneObject("Look");
         look.Transform.SetParent(bar.Transform, worldPositionStays: false);
         look.Transform.LocalScale = trigger.Size;

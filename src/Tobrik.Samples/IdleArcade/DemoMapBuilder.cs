@@ -4,6 +4,7 @@ using Engine.Graphics;
 using Engine.Navigation;
 using Engine.Physics;
 using Tobrik.Tech.IdleArcade;
+using TobrikSamples.Shared;
 
 namespace TobrikSamples.IdleArcade;
 
@@ -107,10 +108,7 @@ public static class DemoMapBuilder
 
     private static MapTileUnlockTrigger Trigger(SceneObject root)
     {
-        var box = root.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(2.4f, 2f, 2.4f);
-        box.Center = new Vector3(0f, 1f, 0f);
+        SampleParts.TriggerBox(root, new Vector3(2.4f, 2f, 2.4f), new Vector3(0f, 1f, 0f));
         var trigger = root.AddComponent<MapTileUnlockTrigger>();
         root.AddComponent<PlayerUnlockContact>().m_Trigger = trigger;
         return trigger;
@@ -124,9 +122,7 @@ public static class DemoMapBuilder
         kiosk.UnlockTrigger = Trigger(DemoTemplates.Child(root, "KioskTrigger"));
         kiosk.UnlockUI = PricePad(DemoTemplates.Child(root, "KioskPrice"), 1f);
         var zone = DemoTemplates.Child(root, "KioskZone");
-        var box = zone.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(2.4f, 2f, 2.4f);
+        SampleParts.TriggerBox(zone, new Vector3(2.4f, 2f, 2.4f));
         var zoneCollider = zone.AddComponent<ZoneCollider>();
         zoneCollider.m_ZoneItem = kiosk;
         kiosk.m_ZoneCollider = zoneCollider;

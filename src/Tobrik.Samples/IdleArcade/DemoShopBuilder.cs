@@ -5,6 +5,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Engine.Pooling;
 using Tobrik.Tech;
+using TobrikSamples.Shared;
 
 namespace TobrikSamples.IdleArcade;
 
@@ -81,10 +82,7 @@ public static class DemoShopBuilder
         grid.CacheStashPositions();
 
         var area = DemoTemplates.Child(gridObject, "PickupArea");
-        var box = area.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(3.6f, 2f, 3.2f);
-        box.Center = new Vector3(0f, 0.84f, 0f);
+        SampleParts.TriggerBox(area, new Vector3(3.6f, 2f, 3.2f), new Vector3(0f, 0.84f, 0f));
         area.AddComponent<BillGridPickup>().m_Grid = grid;
         return grid;
     }

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Physics;
 using Tobrik.Tech;
+using TobrikSamples.Shared;
 
 namespace TobrikSamples.IdleArcade;
 
@@ -44,10 +45,7 @@ public static class DemoTemplates
 
         var trigger = Child(root, "Trigger");
         trigger.Layer = ZoneTriggerLayer;
-        var box = trigger.AddComponent<BoxCollider>();
-        box.Size = new Vector3(DemoLook.ZoneSize, 2f, DemoLook.ZoneSize);
-        box.Center = new Vector3(0f, 1f, 0f);
-        box.IsTrigger = true;
+        SampleParts.TriggerBox(trigger, new Vector3(DemoLook.ZoneSize, 2f, DemoLook.ZoneSize), new Vector3(0f, 1f, 0f));
         trigger.AddComponent<ZoneTrigger>().m_Zone = zone;
         return root;
     }
@@ -80,9 +78,8 @@ public static class DemoTemplates
         var block = Child(parent, name);
         block.Transform.LocalPosition = position;
         block.Transform.LocalScale = size;
-        block.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Cube();
-        var renderer = block.AddComponent<MeshRenderer>();
-        renderer.SharedMaterial = new Material(Shader.Lit) { Name = name, Color = colour };
+        var renderer = SampleParts.Draw(block, PrimitiveMeshes.Cube(), colour, Shader.LitName);
+        renderer.SharedMaterial!.Name = name;
         return renderer;
     }
 

@@ -30,13 +30,8 @@ public static class LevelSample
 
     private static void BuildFramework()
     {
-        var framework = new FrameworkBuilder();
-        framework.Add<DBManager>();
+        var framework = EconomyFramework.Build();
         framework.Add<EventManager>();
-        framework.Add<SettingsManager>();
-        framework.Add<HapticManager>();
-        framework.Add<AdsManager>();
-        CoinPanel.Attach(framework.Add<CurrencyManager>());
         var look = framework.Sdk.SceneObject.AddComponent<LevelLook>();
         look.Author(framework.Add<PaletteManager>());
         LevelBoard.Author(framework.Add<LeaderBoardManager>());

@@ -95,14 +95,8 @@ public static class ShopSample
 
     private static void BuildFrameworkOnce()
     {
-        if (EngineObject.FindObjectOfType<TobrikSDK>() is not null)
-            return;
-        var framework = new FrameworkBuilder();
-        framework.Add<DBManager>();
-        framework.Add<SettingsManager>();
-        framework.Add<HapticManager>();
-        framework.Add<AdsManager>();
-        CoinPanel.Attach(framework.Add<CurrencyManager>());
+        if (EngineObject.FindObjectOfType<TobrikSDK>() is null)
+            EconomyFramework.Build();
     }
 
     private static void Light()

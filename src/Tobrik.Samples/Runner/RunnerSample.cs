@@ -90,10 +90,7 @@ public static class RunnerSample
     {
         var pad = SceneObject.CreateTemplate("JumpPad");
         pad.Layer = PadLayer;
-        var trigger = pad.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(2.5f, 1.5f, 0.6f);
-        trigger.Center = new Vector3(0f, 0.75f, 0f);
+        SampleParts.TriggerBox(pad, new Vector3(2.5f, 1.5f, 0.6f), new Vector3(0f, 0.75f, 0f));
         pad.AddComponent<RunnerObjectJumper>();
         var look = SceneObject.CreateTemplate("Look");
         look.Transform.SetParent(pad.Transform, worldPositionStays: false);

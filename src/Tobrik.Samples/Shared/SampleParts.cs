@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Physics;
 using Engine.UI;
 
 namespace TobrikSamples.Shared;
@@ -42,12 +43,22 @@ public static class SampleParts
     public static Text Line(Component canvas, string name, string value, float fromTop, float fontSize = 32f, Color? colour = null) =>
         UiBuilder.Label(canvas, name, value, new Vector2(680f, fontSize * 1.6f), new Vector2(0f, -fromTop), UiBuilder.TopCentre, fontSize, colour);
 
-    /// <summary>Draws the object as the mesh in one unlit colour, with a material of its own.</summary>
-    public static MeshRenderer Draw(SceneObject target, Mesh mesh, Color colour)
+    /// <summary>A trigger box on the object: <paramref name="size"/> wide, its middle at <paramref name="centre"/> in the object's space.</summary>
+    public static BoxCollider TriggerBox(SceneObject target, Vector3 size, Vector3 centre = default)
+    {
+        var box = target.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        box.Center = centre;
+        return box;
+    }
+
+    /// <summary>Draws the object as the mesh in one colour, unlit unless a shader is named, with a material of its own.</summary>
+    public static MeshRenderer Draw(SceneObject target, Mesh mesh, Color colour, string shaderName = Shader.UnlitName)
     {
         target.AddComponent<MeshFilter>().SharedMesh = mesh;
         var renderer = target.AddComponent<MeshRenderer>();
-        renderer.SharedMaterial = new Material(Shader.UnlitName) { Color = colour };
+        renderer.SharedMaterial = new Material(shaderName) { Color = colour };
         return renderer;
     }
 }

@@ -4,7 +4,6 @@ using Engine.Graphics;
 using Engine.Splines;
 using Tobrik.Samples.Tests.Window;
 using TobrikSamples.DrawingBoard;
-using TobrikSamples.Table;
 using Window.Testing;
 
 namespace Tobrik.Samples.Tests.Hyper;
@@ -16,7 +15,7 @@ public sealed class DrawingBoardWindowTests(WindowFixture window)
     public void A_mouse_stroke_on_the_board_becomes_a_tube_on_screen()
     {
         using var samples = new SamplesInWindow(window);
-        samples.Show(SampleTable.Find(DrawingBoardSample.Name));
+        samples.Open(DrawingBoardSample.Name);
         void Step() => samples.App.Step(WindowFixture.Frame);
         var stroke = Enumerable.Range(0, 9).Select(i => new Vector2(160f + 25f * i, 420f + 60f * MathF.Sin(i * MathF.PI / 8f))).ToList();
         var before = samples.Capture("drawing-before.png");

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Graphics;
 using Tobrik.Samples.Tests.Window;
 using TobrikSamples.Runner;
-using TobrikSamples.Table;
 using Window.Testing;
 
 namespace Tobrik.Samples.Tests.Hyper;
@@ -15,7 +14,7 @@ public sealed class RunnerWindowTests(WindowFixture window)
     public void The_runner_is_drawn_on_its_level_spline_and_moves_along_it()
     {
         using var samples = new SamplesInWindow(window);
-        samples.Show(SampleTable.Find(RunnerSample.Name), frames: 0);
+        samples.Open(RunnerSample.Name, frames: 0);
         var seen = new List<Vector3>();
         for (int shot = 0; shot < 3; shot++)
         {

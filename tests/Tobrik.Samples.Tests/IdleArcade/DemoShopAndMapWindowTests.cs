@@ -5,7 +5,6 @@ using Tobrik.Samples.Tests.Window;
 using Tobrik.Tech;
 using Tobrik.Tech.IdleArcade;
 using TobrikSamples.IdleArcade;
-using TobrikSamples.Table;
 using Window.Testing;
 
 namespace Tobrik.Samples.Tests.IdleArcade;
@@ -17,7 +16,7 @@ public sealed class DemoShopAndMapWindowTests(WindowFixture window)
     public void The_shop_shows_bags_on_its_shelf_and_paid_bills_on_its_grid_and_a_bought_tile_is_paved_on_screen()
     {
         using var samples = new SamplesInWindow(window);
-        samples.Show(SampleTable.Find(IdleArcadeWorldSample.Name), frames: 5);
+        samples.Open(IdleArcadeWorldSample.Name, frames: 5);
         var player = samples.Read(() => EngineObject.FindObjectOfType<IdleArcadePlayer>()!);
         var trigger = samples.Read(() => EngineObject.FindObjectsOfType<MapTileUnlockTrigger>(includeInactive: true).Single(t => t.ItemId == 0));
         samples.Read(() =>

@@ -8,7 +8,6 @@ using Tobrik.Tech;
 using Tobrik.Tech.IdleArcade;
 using TobrikSamples.IdleArcade;
 using TobrikSamples.IdleArcade.Upgrades;
-using TobrikSamples.Table;
 using Window.Testing;
 
 namespace Tobrik.Samples.Tests.IdleArcade;
@@ -23,7 +22,7 @@ public sealed class DemoUpgradesWindowTests(WindowFixture window) : IDisposable
     [WindowFact(needsXdotool: true)]
     public void The_upgrades_panel_sells_a_level_for_coins_and_one_for_a_video_and_closing_it_brings_the_camera_back()
     {
-        _samples.Show(SampleTable.Find(IdleArcadeWorldSample.Name), frames: 20);
+        _samples.Open(IdleArcadeWorldSample.Name, frames: 20);
         _samples.Read(() => { Coins.SetCurrencyCount(Bindings.Currency.Coin, 25); return 0; });
         var defaultPose = _samples.Read(() => Camera.Main!.Transform.Position);
         Assert.Equal(0, WindowPixels(_samples.Capture("upgrades-closed-before.png")));

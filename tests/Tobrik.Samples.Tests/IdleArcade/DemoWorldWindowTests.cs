@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Graphics;
 using Tobrik.Samples.Tests.Window;
 using TobrikSamples.IdleArcade;
-using TobrikSamples.Table;
 using Window.Testing;
 
 namespace Tobrik.Samples.Tests.IdleArcade;
@@ -18,7 +17,7 @@ public sealed class DemoWorldWindowTests(WindowFixture window)
     public void A_mouse_drag_on_the_stick_walks_the_player_toward_the_first_plot_on_screen()
     {
         using var samples = new SamplesInWindow(window);
-        samples.Show(SampleTable.Find(IdleArcadeWorldSample.Name), frames: 20);
+        samples.Open(IdleArcadeWorldSample.Name, frames: 20);
         var player = samples.Read(() => EngineObject.FindObjectOfType<IdleArcadePlayer>()!);
         var before = samples.Capture("idle-world-before.png");
         var startedAt = samples.Read(() => player.Transform.Position);

@@ -5,7 +5,6 @@ using Engine.UI;
 using Tobrik.Samples.Tests.Window;
 using Tobrik.Tech;
 using TobrikSamples.Level;
-using TobrikSamples.Table;
 using Window.Testing;
 
 namespace Tobrik.Samples.Tests.Level;
@@ -20,8 +19,8 @@ public sealed class LevelSampleWindowTests(WindowFixture window) : IDisposable
     [WindowFact(needsXdotool: true)]
     public void A_won_level_swings_the_multiplier_pays_the_chosen_zone_moves_YOU_up_among_generated_names_and_the_next_level_gets_the_next_palette()
     {
-        _samples.Show(SampleTable.Find(LevelSample.Name)!, frames: 80);
-        Assert.Equal("Level 1 · Dawn · 0 stars", Text("LevelLabel"));
+        _samples.Open(LevelSample.Name, frames: 80);
+        Assert.Equal("Level 1 · Dawn · 0 stars", _samples.TextOf("LevelLabel"));
         var dawn = _samples.Capture("level-1.png");
 
         // The leaderboard: "YOU" on the player's row and on its floating copy, generated names on the others.
@@ -33,9 +32,9 @@ public sealed class LevelSampleWindowTests(WindowFixture window) : IDisposable
         int rankBefore = _samples.Read(() => Board().YouCardDuplicate!.Rank);
 
         // A win opens the success screen; the pointer swings over the zones.
-        _samples.Click(Centre("WinButton"));
+        _samples.Click(_samples.CentreOf("WinButton"));
         Assert.True(_samples.Read(() => SceneObject.Find("SuccessScreen") is not null));
-        Assert.Equal("Level 1 complete!", Text("SuccessTitle"));
+        Assert.Equal("Level 1 complete!", _samples.TextOf("SuccessTitle"));
         var swing = new List<float>();
         var zones = new HashSet<int>();
         for (int i = 0; i < 20; i++)
@@ -53,13 +52,13 @@ public sealed class LevelSampleWindowTests(WindowFixture window) : IDisposable
         Assert.True(PixelAssert.Differing(swingA, swingB, dial) > 100, "the dial looks the same a fifth of a second later");
 
         // Collect: the zone under the pointer is taken and, with the video's reward, paid multiplied.
-        _samples.Click(Centre("CollectButton"));
+        _samples.Click(_samples.CentreOf("CollectButton"));
         int picked = _samples.Read(() => Meter().pickedMultiplier);
         int earned = _samples.Read(() => Meter().coinsEarnedInLevel);
         Assert.True(_samples.Read(() => SceneObject.Find("AdOverlay") is not null), "the ad overlay did not open");
-        _samples.Click(Centre("CloseButton"));
+        _samples.Click(_samples.CentreOf("CloseButton"));
         _samples.Frames(5);
-        Assert.Equal(earned * picked, Coins());
+        Assert.Equal(earned * picked, _samples.Coins());
         Assert.Contains(picked, new[] { 2, 3, 4, 5 });
         _samples.Frames(90);
 
@@ -71,9 +70,9 @@ public sealed class LevelSampleWindowTests(WindowFixture window) : IDisposable
         Assert.NotEqual("YOU", _samples.Read(() => Board().YouCard!.PlayerName));
 
         // Next: level 2 with the next palette.
-        _samples.Click(Centre("NextButton"));
+        _samples.Click(_samples.CentreOf("NextButton"));
         _samples.Frames(10);
-        Assert.Equal("Level 2 · Meadow · 1 stars", Text("LevelLabel"));
+        Assert.Equal("Level 2 · Meadow · 1 stars", _samples.TextOf("LevelLabel"));
         var meadow = _samples.Capture("level-2.png");
         var view = new Rect(0f, dawn.Height * 0.52f, dawn.Width, dawn.Height * 0.3f);
         Assert.True(PixelAssert.Differing(dawn, meadow, view, 0.1f) > view.Width * view.Height / 2f, "the second level is not painted with another palette");
@@ -83,19 +82,19 @@ public sealed class LevelSampleWindowTests(WindowFixture window) : IDisposable
     [WindowFact(needsXdotool: true)]
     public void The_settings_pop_up_flips_the_haptics_and_sound_switches_and_closes_at_a_touch_outside()
     {
-        _samples.Show(SampleTable.Find(LevelSample.Name)!, frames: 10);
+        _samples.Open(LevelSample.Name, frames: 10);
 
-        _samples.Click(Centre("SettingsButton"));
+        _samples.Click(_samples.CentreOf("SettingsButton"));
         Assert.True(_samples.Read(() => SceneObject.Find("SettingsBody") is not null), "the pop-up did not open");
         Assert.Equal(("on", "on"), (Picture("HapticsToggle"), Picture("SoundToggle")));
-        _samples.Click(Centre("HapticsToggle"));
-        _samples.Click(Centre("SoundToggle"));
+        _samples.Click(_samples.CentreOf("HapticsToggle"));
+        _samples.Click(_samples.CentreOf("SoundToggle"));
         var shot = _samples.Capture("level-settings.png");
 
         Assert.Equal(("off", "off"), (Picture("HapticsToggle"), Picture("SoundToggle")));
         Assert.Equal((false, false), _samples.Read(() => (Settings().CanPlayHaptik, Settings().CanPlaySound)));
-        PixelAssert.Near(TobrikSamples.Shared.SampleLook.Muted, PixelAssert.At(shot, new Vector3(Centre("HapticsToggle") + new Vector2(-120f, 0f), 0f)), where: "on the haptics toggle, off");
-        _samples.Click(Centre("SoundToggle"));
+        PixelAssert.Near(TobrikSamples.Shared.SampleLook.Muted, PixelAssert.At(shot, new Vector3(_samples.CentreOf("HapticsToggle") + new Vector2(-120f, 0f), 0f)), where: "on the haptics toggle, off");
+        _samples.Click(_samples.CentreOf("SoundToggle"));
         Assert.True(_samples.Read(() => Settings().CanPlaySound));
 
         // A touch on the level view, outside the interface, closes the pop-up.
@@ -111,15 +110,9 @@ public sealed class LevelSampleWindowTests(WindowFixture window) : IDisposable
 
     private static SettingsManager Settings() => TobrikSDK.Instance.GetManager<SettingsManager>()!;
 
-    private int Coins() => _samples.Read(() => TobrikSDK.Instance.GetManager<CurrencyManager>()!.GetCurrencyCount(Bindings.Currency.Coin));
-
-    private string Text(string objectName) => _samples.Read(() => SceneObject.Find(objectName)!.GetComponent<Text>()!.Value);
-
     private string Picture(string toggle) => _samples.Read(() =>
     {
         var t = SceneObject.Find(toggle)!.Transform;
         return t.GetChild(0).SceneObject.ActiveSelf ? "on" : t.GetChild(1).SceneObject.ActiveSelf ? "off" : "none";
     });
-
-    private Vector2 Centre(string objectName) => _samples.Read(() => ((RectTransform)SceneObject.Find(objectName)!.Transform).ScreenRect.Center);
 }

@@ -5,7 +5,6 @@ using Engine.UI;
 using Tobrik.Samples.Tests.Window;
 using Tobrik.Tech;
 using TobrikSamples.Level;
-using TobrikSamples.Table;
 using Window.Testing;
 
 namespace Tobrik.Samples.Tests.Level;
@@ -20,7 +19,7 @@ public sealed class ShopSampleWindowTests(WindowFixture window) : IDisposable
     [WindowFact(needsXdotool: true)]
     public void The_shop_lists_skins_by_tab_with_prices_buys_with_coins_and_with_the_ad_overlay_and_equips()
     {
-        _samples.Show(SampleTable.Find(ShopSample.Name)!, frames: 40);
+        _samples.Open(ShopSample.Name, frames: 40);
 
         // The tabs and the prices of the first tab; the worn skin turns on the stage.
         Assert.Equal(new[] { "BASIC", "EPIC" }, _samples.Read(() => Catalogue().TabButtons.Select(t => t.m_ButtonText!.Value).ToArray()));
@@ -40,7 +39,7 @@ public sealed class ShopSampleWindowTests(WindowFixture window) : IDisposable
         _samples.Click(Centre("Item2"));
         Assert.Equal("150", _samples.Read(() => InventoryBuilder.Instance!.m_BuyText!.Value));
         _samples.Click(Centre("Buy"));
-        Assert.Equal(100, Coins());
+        Assert.Equal(100, _samples.Coins());
         Assert.Equal("Item2", Worn());
         Assert.True(StageShows(_samples.Capture("shop-bought.png"), Icon("Item2")), "the bought orange skin is not on the stage");
 
@@ -57,7 +56,7 @@ public sealed class ShopSampleWindowTests(WindowFixture window) : IDisposable
         _samples.Frames(5);
         Assert.False(_samples.Read(() => SceneObject.Find("AdOverlay") is not null));
         Assert.Equal("Item4", Worn());
-        Assert.Equal(100, Coins());
+        Assert.Equal(100, _samples.Coins());
         Assert.Equal(InventoryController.ShopSceneName, _samples.Read(() => SceneManager.GetActiveScene().Name));
         _samples.Frames(30);
         Assert.Equal("", _samples.Read(() => Button("Item4").m_CoinText!.SceneObject.ActiveSelf ? "shown" : ""));
@@ -78,8 +77,6 @@ public sealed class ShopSampleWindowTests(WindowFixture window) : IDisposable
         .Select(b => b.m_CoinText!.SceneObject.ActiveSelf ? b.m_CoinText.Value : "").ToArray());
 
     private Color Icon(string id) => _samples.Read(() => Button(id).InventoryItem!.Icon!.Texture is Texture2D texture ? texture.GetPixel(0, 0) : Color.Clear);
-
-    private int Coins() => _samples.Read(() => TobrikSDK.Instance.GetManager<CurrencyManager>()!.GetCurrencyCount(Bindings.Currency.Coin));
 
     private string Worn() => _samples.Read(() => InventoryController.Instance.CurrentItem!.ItemId);
 

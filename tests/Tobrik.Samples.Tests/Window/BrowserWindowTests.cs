@@ -59,11 +59,11 @@ public sealed class BrowserWindowTests(WindowFixture window) : IDisposable
         _samples.Show(null);
         var sample = LastRowOnScreen();
 
-        _samples.Click(Centre(BrowserScene.RowName(sample)));
+        _samples.Click(_samples.CentreOf(BrowserScene.RowName(sample)));
         Assert.Same(sample, _samples.App.Current);
         Assert.Equal(sample.Name, _samples.Read(() => SceneManager.GetActiveScene().Name));
         var page = _samples.Capture("sample-page.png");
-        var back = Centre("BackButton");
+        var back = _samples.CentreOf("BackButton");
         Assert.True(back.X < page.Width / 3f && back.Y > page.Height * 0.85f, $"the Back button is not in the top-left corner: {back}");
         PixelAssert.Near(SampleLook.Accent, PixelAssert.At(page, new Vector3(back.X - 60f, back.Y, 0f)), where: "on the Back button");
 
@@ -71,7 +71,7 @@ public sealed class BrowserWindowTests(WindowFixture window) : IDisposable
         Assert.Null(_samples.App.Current);
         Assert.Equal(SampleBuildList.BrowserName, _samples.Read(() => SceneManager.GetActiveScene().Name));
 
-        _samples.Click(Centre(BrowserScene.RowName(sample)));
+        _samples.Click(_samples.CentreOf(BrowserScene.RowName(sample)));
         Assert.Same(sample, _samples.App.Current);
         _samples.Key("Escape");
         Assert.Null(_samples.App.Current);
@@ -87,14 +87,14 @@ public sealed class BrowserWindowTests(WindowFixture window) : IDisposable
         File.WriteAllText(saved, "{}");
         Directory.CreateDirectory(folder);
 
-        _samples.Click(Centre("ResetButton"));
+        _samples.Click(_samples.CentreOf("ResetButton"));
         Assert.True(DialogShown(), "the confirmation did not show");
-        _samples.Click(Centre("CancelButton"));
+        _samples.Click(_samples.CentreOf("CancelButton"));
         Assert.False(DialogShown());
         Assert.True(File.Exists(saved));
 
-        _samples.Click(Centre("ResetButton"));
-        _samples.Click(Centre("ConfirmButton"));
+        _samples.Click(_samples.CentreOf("ResetButton"));
+        _samples.Click(_samples.CentreOf("ConfirmButton"));
         Assert.False(File.Exists(saved));
         Assert.False(Directory.Exists(folder));
         Assert.True(File.Exists(Path.Combine(_samples.DataDirectory, SampleApp.LogFileName)), "the log went too");
@@ -110,7 +110,4 @@ public sealed class BrowserWindowTests(WindowFixture window) : IDisposable
     });
 
     private bool DialogShown() => _samples.Read(() => SceneObject.Find(BrowserScene.DialogName) is not null);
-
-    private Vector2 Centre(string objectName) =>
-        _samples.Read(() => ((RectTransform)SceneObject.Find(objectName)!.Transform).ScreenRect.Center);
 }

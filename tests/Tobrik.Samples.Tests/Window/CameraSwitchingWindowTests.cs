@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Graphics;
 using Tobrik.Tech;
 using TobrikSamples.CameraSwitching;
-using TobrikSamples.Table;
 using Window.Testing;
 
 namespace Tobrik.Samples.Tests.Window;
@@ -16,7 +15,7 @@ public sealed class CameraSwitchingWindowTests(WindowFixture window)
     public void A_temporary_switch_shows_the_focus_camera_and_returns_to_the_default_after_its_seconds()
     {
         using var samples = new SamplesInWindow(window);
-        samples.Show(SampleTable.Find(CameraSwitchingSample.Name));
+        samples.Open(CameraSwitchingSample.Name);
         var centre = new Vector3(samples.Read(() => new Vector2(Engine.Core.Screen.Width, Engine.Core.Screen.Height)) / 2f, 0f);
         var before = samples.Capture("camera-default.png");
 

@@ -5,7 +5,6 @@ using Engine.UI;
 using Tobrik.Tech;
 using TobrikSamples.DebugMenus;
 using TobrikSamples.Shared;
-using TobrikSamples.Table;
 using Window.Testing;
 
 namespace Tobrik.Samples.Tests.Window;
@@ -19,7 +18,7 @@ public sealed class DebugMenusWindowTests(WindowFixture window)
     public void A_long_hold_opens_the_cheat_panel_which_overrides_the_level_and_clears_the_stored_keys()
     {
         using var samples = new SamplesInWindow(window);
-        samples.Show(SampleTable.Find(DebugMenusSample.Name));
+        samples.Open(DebugMenusSample.Name);
         samples.Read(() =>
         {
             PreferenceStore.SetInt(Constants.KEY_COIN_COUNT, 120);

@@ -1,6 +1,5 @@
 using Tobrik.Tech;
 using TobrikSamples.CanvasSwitching;
-using TobrikSamples.Table;
 using Window.Testing;
 
 namespace Tobrik.Samples.Tests.Window;
@@ -12,7 +11,7 @@ public sealed class FourScreenCanvasWindowTests(WindowFixture window)
     public void A_loss_refuses_a_later_win_shows_its_message_after_its_second_and_next_starts_over_to_a_win()
     {
         using var samples = new SamplesInWindow(window);
-        samples.Show(SampleTable.Find(FourScreenCanvasSample.Name));
+        samples.Open(FourScreenCanvasSample.Name);
         // Shown() runs on the window thread, inside a Read; Current() is its read from the test thread.
         static CanvasEntity Shown() => CanvasManager.Instance!.CurrentCanvasEntity!;
         CanvasEntity Current() => samples.Read(Shown);

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Graphics;
 using Tobrik.Tech;
 using TobrikSamples.Shared;
-using TobrikSamples.Table;
 using TobrikSamples.Zoning;
 using Window.Testing;
 
@@ -16,7 +15,7 @@ public sealed class LevelBandBarWindowTests(WindowFixture window)
     public void After_two_wins_the_bar_shows_two_levels_passed_the_third_current_and_the_line_filled_to_it()
     {
         using var samples = new SamplesInWindow(window);
-        samples.Show(SampleTable.Find(LevelBandBarSample.Name));
+        samples.Open(LevelBandBarSample.Name);
         var win = samples.CentreOf("WinButton");
         samples.Click(win);
         samples.Click(win);

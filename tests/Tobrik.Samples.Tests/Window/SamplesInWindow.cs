@@ -36,6 +36,10 @@ internal sealed class SamplesInWindow : IDisposable
             App.Step(WindowFixture.Frame);
     });
 
+    /// <summary>Opens the table's sample of that name, as <see cref="Show"/> does; a name not in the table fails at once.</summary>
+    public void Open(string sampleName, int frames = 3) =>
+        Show(SampleTable.Find(sampleName) ?? throw new ArgumentException($"No sample '{sampleName}' in the table.", nameof(sampleName)), frames);
+
     public void Frames(int count) => _window.Pump(Step, count);
 
     /// <summary>Runs frames of <paramref name="delta"/> seconds each, so that a long real-time wait takes few frames.</summary>
@@ -51,6 +55,13 @@ internal sealed class SamplesInWindow : IDisposable
     public System.Numerics.Vector2 CentreOf(string elementName) => Read(() =>
         ((Engine.UI.RectTransform)(SceneObject.Find(elementName) ?? throw new InvalidOperationException($"No active element '{elementName}'.")).Transform)
             .ScreenRect.Center);
+
+    /// <summary>What the text component on the active object of that name says.</summary>
+    public string TextOf(string objectName) => Read(() =>
+        (SceneObject.Find(objectName) ?? throw new InvalidOperationException($"No active object '{objectName}'.")).GetComponent<Engine.UI.Text>()!.Value);
+
+    /// <summary>The player's coins, as the framework's currency manager counts them.</summary>
+    public int Coins() => Read(() => Tobrik.Tech.TobrikSDK.Instance.GetManager<Tobrik.Tech.CurrencyManager>()!.GetCurrencyCount(Tobrik.Tech.Bindings.Currency.Coin));
 
     public void Key(string key)
     {

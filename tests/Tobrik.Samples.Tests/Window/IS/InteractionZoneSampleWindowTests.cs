@@ -23,7 +23,7 @@ public sealed class InteractionZoneSampleWindowTests(WindowFixture window)
     public void The_zones_run_their_cycle_as_the_host_walks_into_them()
     {
         using var samples = new SamplesInWindow(window);
-        samples.Show(SampleTable.Find(Sample.Name), frames: 0);
+        samples.Open(Sample.Name, frames: 0);
 
         var early = After(samples, frames: 90, "interaction-zones-1.5s.png");
         Assert.Equal(new[] { "in progress", "waiting for the host", "waiting for the host" }, early.Phases);
