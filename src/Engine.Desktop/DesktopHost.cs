@@ -159,6 +159,7 @@ public sealed class DesktopHost : EngineHost
         DesktopWindow.CheckThread();
         World.RemovePhaseHandler(FramePhase.Render, RenderFrame);
         _renderer.Dispose();
+        Interface.Dispose();
         GraphicsDevice.Dispose();
         AudioDevice.Dispose();
         if (Desktop.CloseWindowOnDispose)

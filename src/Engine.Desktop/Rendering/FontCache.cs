@@ -138,6 +138,13 @@ internal static class FontCache
         return true;
     }
 
+    /// <summary>Counts the size as drawn this frame (a text shown from a kept drawing of it), so that it stays loaded.</summary>
+    public static void KeepLoaded(EngineFont? font, float pixelSize)
+    {
+        if (Fonts.TryGetValue((font?.FilePath ?? DefaultFontPath, Math.Clamp(TextRenderer.PixelSize(pixelSize), 1, 512)), out var entry))
+            entry.LastFrame = _frame;
+    }
+
     /// <summary>Whether the font is rasterised at the size now.</summary>
     public static bool IsLoaded(EngineFont? font, int pixelSize) => Fonts.ContainsKey((font?.FilePath ?? DefaultFontPath, pixelSize));
 

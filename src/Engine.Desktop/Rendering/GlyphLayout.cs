@@ -31,10 +31,24 @@ internal sealed class GlyphLayout
         _quads = quads;
         _atlas = atlas;
         Size = size;
+        if (quads.Length == 0)
+            return;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var quad in quads)
+        {
+            min = Vector2.Min(min, new Vector2(quad.Left, quad.Top));
+            max = Vector2.Max(max, new Vector2(quad.Right, quad.Bottom));
+        }
+        (InkMin, InkMax) = (min, max);
     }
 
     /// <summary>Width and height of the text's box in pixels, as MeasureTextEx gives them.</summary>
     public Vector2 Size { get; }
+
+    /// <summary>The corners of the part the glyphs cover (pixels from the text's top-left, rows from the top); zero for no glyphs.</summary>
+    public Vector2 InkMin { get; }
+
+    public Vector2 InkMax { get; }
 
     /// <summary>When the layout was last used (the font cache's clock), so that the least used go first.</summary>
     public long LastUse { get; set; }

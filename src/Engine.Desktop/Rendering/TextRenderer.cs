@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Rl = Raylib_cs;
 using EngineColor = Engine.Graphics.Color;
 using EngineFont = Engine.Graphics.Font;
@@ -19,17 +20,30 @@ public static class TextRenderer
     /// <summary>
     /// Draws the text with the bottom-left corner of its box at a screen pixel (origin bottom-left). The text is laid out
     /// once per font and size (measuring it lays it out too) and drawn from that layout on every later frame; a size it
-    /// only passes through (a punch) is drawn scaled from a near one.
+    /// only passes through (a punch) is drawn scaled from a near one: then it returns false (a later frame draws it
+    /// crisp once the size stays).
     /// </summary>
-    public static void Draw(EngineFont? font, ReadOnlySpan<char> text, Vector2 bottomLeftScreenPixel, float pixelSize, EngineColor color)
+    public static bool Draw(EngineFont? font, ReadOnlySpan<char> text, Vector2 bottomLeftScreenPixel, float pixelSize, EngineColor color) =>
+        Draw(font, text, bottomLeftScreenPixel, pixelSize, color, out _);
+
+    /// <summary>
+    /// As <see cref="Draw(EngineFont?, ReadOnlySpan{char}, Vector2, float, EngineColor)"/>, with the screen pixels the
+    /// glyphs cover (from the bottom-left; empty when nothing was drawn).
+    /// </summary>
+    internal static bool Draw(EngineFont? font, ReadOnlySpan<char> text, Vector2 bottomLeftScreenPixel, float pixelSize, EngineColor color, out Rect ink)
     {
+        ink = default;
         if (text.IsEmpty)
-            return;
+            return true;
         var layout = FontCache.Layout(font, PixelSize(pixelSize), text);
         // raylib places text by its top-left corner, in rows counted from the top.
         var topLeft = new Vector2(MathF.Round(bottomLeftScreenPixel.X), MathF.Round(FrameViewport.Current.Height - bottomLeftScreenPixel.Y - layout.Size.Y));
         layout.Layout.Draw(topLeft, layout.Scale, DesktopGraphicsDevice.ToRaylib(color));
+        var inkTopLeft = topLeft + layout.Layout.InkMin * layout.Scale;
+        var inkSize = (layout.Layout.InkMax - layout.Layout.InkMin) * layout.Scale;
+        ink = new Rect(inkTopLeft.X, FrameViewport.Current.Height - inkTopLeft.Y - inkSize.Y, inkSize.X, inkSize.Y);
+        return layout.Scale == 1f;
     }
 
-    private static int PixelSize(float pixelSize) => Math.Max(1, (int)MathF.Round(pixelSize));
+    internal static int PixelSize(float pixelSize) => Math.Max(1, (int)MathF.Round(pixelSize));
 }

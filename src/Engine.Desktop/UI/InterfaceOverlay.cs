@@ -10,14 +10,22 @@ namespace Engine.Desktop.UI;
 /// list the layout produced. Triangles go through raylib's batch (engine texture, or white, times vertex colour), text
 /// lines through <see cref="TextRenderer"/> at their pixel size, and masks become scissor rectangles. The desktop host
 /// adds one by default (<see cref="DesktopHost.Interface"/>); overlays that must cover the interface use a higher order.
+/// While the draw list stays the same from frame to frame, the interface is shown from its kept drawing
+/// (<see cref="InterfaceCache"/>).
 /// </summary>
-public sealed class InterfaceOverlay : IOverlayRenderer
+public sealed class InterfaceOverlay : IOverlayRenderer, IDisposable
 {
+    private readonly InterfaceCache _cache = new();
+    private readonly Func<bool> _drawIntoCache;
     private readonly DesktopGraphicsDevice _device;
     private readonly Log _log;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private uint _batchTexture;
     private bool _inTriangles;
+    // Frames shown from the kept drawing, and how often they count as drawing its texts' font sizes.
+    private const int KeepFontsEvery = 60;
+    private long _keptFrames;
+    private int _screenWidth;
     private int _screenHeight;
 
     public InterfaceOverlay(DesktopGraphicsDevice device, Log log)
@@ -26,12 +34,16 @@ public sealed class InterfaceOverlay : IOverlayRenderer
         ArgumentNullException.ThrowIfNull(log);
         _device = device;
         _log = log;
+        _drawIntoCache = DrawIntoCache;
     }
 
     public int Order => 0;
 
     /// <summary>What the last frame drew (rebuilt every frame).</summary>
     public UiDrawList DrawList { get; } = new();
+
+    /// <summary>Whether the last frame showed the interface from its kept drawing rather than drawing it.</summary>
+    public bool LastFrameFromCache { get; private set; }
 
     public void Draw(int screenWidth, int screenHeight)
     {
@@ -40,12 +52,40 @@ public sealed class InterfaceOverlay : IOverlayRenderer
         if (FontCache.BakeWaiting())
             FrameViewport.Current.Apply();
         UiDrawListBuilder.Build(DrawList);
+        LastFrameFromCache = false;
         if (DrawList.Commands.Count == 0)
+        {
+            _cache.Forget();
             return;
+        }
+        _screenWidth = screenWidth;
         _screenHeight = screenHeight;
-        var screen = new Rect(0f, 0f, screenWidth, screenHeight);
+        if (_cache.TryShow(DrawList, screenWidth, screenHeight, _drawIntoCache))
+        {
+            LastFrameFromCache = true;
+            // The sizes its texts are drawn at stay loaded, ready for the next change, as if they were drawn.
+            if (++_keptFrames % KeepFontsEvery == 0)
+            {
+                foreach (var run in DrawList.Texts)
+                    FontCache.KeepLoaded(run.Font, run.PixelSize);
+            }
+            return;
+        }
+        DrawCommands(FrameViewport.Current);
+    }
+
+    public void Dispose() => _cache.Dispose();
+
+    /// <summary>The list drawn into the cache's texture, which is the frame's size with its origin at the corner.</summary>
+    private bool DrawIntoCache() => DrawCommands(new FrameViewport(0, 0, _screenWidth, _screenHeight));
+
+    /// <summary>Draws the list; false when a text was drawn at a size it only passes through (scaled from a near one).</summary>
+    private bool DrawCommands(FrameViewport placement)
+    {
+        var screen = new Rect(0f, 0f, _screenWidth, _screenHeight);
         var visible = screen;
-        var scissor = new ScissorState(FrameViewport.Current);
+        var scissor = new ScissorState(placement);
+        bool lasting = true;
         Rl.Rlgl.DrawRenderBatchActive();
         // A mirrored element (negative scale) turns its triangles round; the interface has no back faces to hide.
         Rl.Rlgl.DisableBackfaceCulling();
@@ -63,7 +103,7 @@ public sealed class InterfaceOverlay : IOverlayRenderer
                         if (TextMayShow(DrawList.Texts[command.Start], visible))
                         {
                             EndTriangles();
-                            DrawText(command);
+                            lasting &= DrawText(command, visible);
                         }
                         break;
                     default:
@@ -81,6 +121,7 @@ public sealed class InterfaceOverlay : IOverlayRenderer
             ScissorState.Reset();
             Rl.Rlgl.EnableBackfaceCulling();
         }
+        return lasting;
     }
 
     /// <summary>
@@ -88,6 +129,15 @@ public sealed class InterfaceOverlay : IOverlayRenderer
     /// which the scissor would discard anyway after raylib had batched it.
     /// </summary>
     private bool TrianglesMayShow(in UiDrawCommand command, Rect visible)
+    {
+        var (xMin, yMin, xMax, yMax) = Bounds(command);
+        bool shows = xMax > visible.XMin && xMin < visible.XMax && yMax > visible.YMin && yMin < visible.YMax;
+        if (shows)
+            Cover(xMin, yMin, xMax, yMax, visible);
+        return shows;
+    }
+
+    private (float XMin, float YMin, float XMax, float YMax) Bounds(in UiDrawCommand command)
     {
         var vertices = DrawList.Vertices;
         float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
@@ -100,12 +150,20 @@ public sealed class InterfaceOverlay : IOverlayRenderer
             yMin = MathF.Min(yMin, position.Y);
             yMax = MathF.Max(yMax, position.Y);
         }
-        return xMax > visible.XMin && xMin < visible.XMax && yMax > visible.YMin && yMin < visible.YMax;
+        return (xMin, yMin, xMax, yMax);
     }
 
-    /// <summary>A line's box is its pixel size high; its width is only known once measured, so only its start counts on the right.</summary>
-    private static bool TextMayShow(in UiTextRun run, Rect visible) =>
-        run.BottomLeft.X < visible.XMax && run.BottomLeft.Y < visible.YMax && run.BottomLeft.Y + run.PixelSize > visible.YMin;
+    /// <summary>Tells the cache, while drawing into it, the part of the visible area a command drew on (with a pixel of margin for edges).</summary>
+    private void Cover(float xMin, float yMin, float xMax, float yMax, Rect visible)
+    {
+        if (_cache.DrawingInto)
+        {
+            _cache.Cover(MathF.Max(xMin - 1f, visible.XMin), MathF.Max(yMin - 1f, visible.YMin),
+                MathF.Min(xMax + 1f, visible.XMax), MathF.Min(yMax + 1f, visible.YMax));
+        }
+    }
+
+    private static bool TextMayShow(in UiTextRun run, Rect visible) => UiDrawList.MayShow(run, visible);
 
     private void DrawTriangles(in UiDrawCommand command)
     {
@@ -160,16 +218,19 @@ public sealed class InterfaceOverlay : IOverlayRenderer
         _inTriangles = false;
     }
 
-    private void DrawText(in UiDrawCommand command)
+    private bool DrawText(in UiDrawCommand command, Rect visible)
     {
         var run = DrawList.Texts[command.Start];
         try
         {
-            TextRenderer.Draw(run.Font, run.Chars.Span, run.BottomLeft, run.PixelSize, run.Color);
+            bool lasting = TextRenderer.Draw(run.Font, run.Chars.Span, run.BottomLeft, run.PixelSize, run.Color, out var ink);
+            Cover(ink.XMin, ink.YMin, ink.XMax, ink.YMax, visible);
+            return lasting;
         }
         catch (Exception exception)
         {
             Report(command, exception);
+            return true;
         }
     }
 

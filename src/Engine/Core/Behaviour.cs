@@ -56,7 +56,12 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && IsAttached && SceneObject.ActiveInHierarchy && !IsDestroyed;
 
-    internal int ExecutionOrder => HookTable.For(GetType()).ExecutionOrder;
+    internal int ExecutionOrder => Hooks.ExecutionOrder;
+
+    /// <summary>Which hooks this behaviour's type overrides, looked up once (the frame asks for it at every hook).</summary>
+    internal HookTable Hooks => _hooks ??= HookTable.For(GetType());
+
+    [NonSerialized] private HookTable? _hooks;
 
     // ---- Hooks, in the order the engine calls them. ----
 

@@ -66,9 +66,9 @@ internal sealed class BehaviourRegistry
         for (int i = 0; i < count; i++)
         {
             var behaviour = items[i];
-            if (!behaviour.HasStarted || !behaviour.IsEnabledState || behaviour.IsDestroyed || _removed.Contains(behaviour))
+            if (!behaviour.HasStarted || !behaviour.IsEnabledState || behaviour.IsDestroyed || _removed.Count > 0 && _removed.Contains(behaviour))
                 continue;
-            if (!overrides(HookTable.For(behaviour.GetType())) || behaviour.SceneObject.IsDestroyPending)
+            if (!overrides(behaviour.Hooks) || behaviour.SceneObject.IsDestroyPending)
                 continue;
             Lifecycle.Call(behaviour, hook);
         }

@@ -7,6 +7,7 @@ namespace Engine.UI;
 /// <summary>
 /// What the interface draws in one frame, bottom first: triangles, text lines and clip changes. Built headless by
 /// <see cref="UiDrawListBuilder"/>; the desktop overlay turns it into draw calls. Reuse one list across frames.
+/// Geometry and lines wholly outside the clip in force (the rows of a long scroll list out of view) are left out.
 /// </summary>
 public sealed class UiDrawList
 {
@@ -33,6 +34,8 @@ public sealed class UiDrawList
             return;
         if (vertices.Length % 3 != 0)
             throw new ArgumentException($"Triangles take three vertices each, got {vertices.Length}.", nameof(vertices));
+        if (_clips.Count > 0 && !Overlaps(vertices, _clips.Peek()))
+            return;
         int start = Vertices.Count;
         foreach (var vertex in vertices)
             Vertices.Add(vertex);
@@ -58,7 +61,7 @@ public sealed class UiDrawList
 
     public void AddText(UiTextRun run, Graphic? source)
     {
-        if (run.Chars.IsEmpty || run.Color.A <= 0f)
+        if (run.Chars.IsEmpty || run.Color.A <= 0f || _clips.Count > 0 && !MayShow(run, _clips.Peek()))
             return;
         Texts.Add(run);
         Commands.Add(new UiDrawCommand(UiDrawKind.Text, null, Texts.Count - 1, 1, CurrentClip, source));
@@ -84,6 +87,26 @@ public sealed class UiDrawList
     public Rect CurrentClip => _clips.Count > 0 ? _clips.Peek() : Unbounded;
 
     public static readonly Rect Unbounded = new(-1e9f, -1e9f, 2e9f, 2e9f);
+
+    private static bool Overlaps(ReadOnlySpan<UiVertex> vertices, Rect clip)
+    {
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        foreach (var vertex in vertices)
+        {
+            xMin = MathF.Min(xMin, vertex.Position.X);
+            xMax = MathF.Max(xMax, vertex.Position.X);
+            yMin = MathF.Min(yMin, vertex.Position.Y);
+            yMax = MathF.Max(yMax, vertex.Position.Y);
+        }
+        return xMax > clip.XMin && xMin < clip.XMax && yMax > clip.YMin && yMin < clip.YMax;
+    }
+
+    /// <summary>
+    /// A line's box is its pixel size high from its bottom-left; its width is only known once measured, so only its
+    /// start counts on the right (the left edge never rules a line out).
+    /// </summary>
+    internal static bool MayShow(in UiTextRun run, Rect clip) =>
+        run.BottomLeft.X < clip.XMax && run.BottomLeft.Y < clip.YMax && run.BottomLeft.Y + run.PixelSize > clip.YMin;
 
     internal static Rect Intersect(Rect a, Rect b)
     {
