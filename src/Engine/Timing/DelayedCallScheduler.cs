@@ -123,7 +123,10 @@ internal sealed class DelayedCallScheduler
         {
             Log.Exception(exception, call.Owner?.Name);
         }
-        if (call.RepeatRate > 0f && !call.IsDone)
+        // A call cancelled from inside itself stays cancelled, as routines and tweens do: never finished as well.
+        if (call.IsDone)
+            return;
+        if (call.RepeatRate > 0f)
             call.DueAt += call.RepeatRate;
         else
             call.IsFinished = true;

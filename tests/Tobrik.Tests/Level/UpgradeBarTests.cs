@@ -187,6 +187,23 @@ public sealed class UpgradeBarTests
     }
 
     [Fact]
+    public void A_button_back_below_its_limit_shows_its_price_again_even_the_price_it_showed_before_MAX()
+    {
+        using var rig = Rig();
+        rig.Load(LevelRig.Boot);
+        var upgrades = rig.Parts.Upgrades;
+        string price = CostTextOf(rig, 1);
+
+        upgrades.SetMaxLevel(1, 0);
+        upgrades._UpdateButtonStatus();
+        string atLimit = CostTextOf(rig, 1);
+        upgrades.SetMaxLevel(1, 5);
+        upgrades._UpdateButtonStatus();
+
+        Assert.Equal(("15", "MAX", "15"), (price, atLimit, CostTextOf(rig, 1)));
+    }
+
+    [Fact]
     public void Each_game_level_keeps_its_own_records_and_starts_every_upgrade_at_level_zero()
     {
         using var rig = Rig();

@@ -81,6 +81,9 @@ public sealed class ConstantsTests : IDisposable
     [InlineData(1000000f, "1M")]
     [InlineData(25500000f, "25.5M")]
     [InlineData(1234567890f, "1234.5M")]
+    [InlineData(2147483647f, "2147.4M")]
+    [InlineData(1e12f, "1000000M")]
+    [InlineData(-0.5f, "-0.5")]
     public void CoinCountsAreAbbreviatedTruncatedAndCultureFree(float coins, string expected)
     {
         var before = CultureInfo.CurrentCulture;
@@ -102,5 +105,24 @@ public sealed class ConstantsTests : IDisposable
         {
             CultureInfo.CurrentCulture = before;
         }
+    }
+
+    [Fact]
+    public void One_coin_text_shown_through_a_run_of_changes_reads_and_lays_out_each_count_as_its_own_string()
+    {
+        var text = UiBuilder.Add<Text>(UiBuilder.Canvas(), "Coins", new System.Numerics.Vector2(400, 40));
+        var shown = new[] { 0f, 1250f, 7f, 2147483647f, 999f, 1000f, -2500f, 25500000f, 5f };
+        foreach (float coins in shown)
+        {
+            Constants.ShowCoinCount(text, coins);
+            string expected = Constants.GetCointCountAsString(coins);
+            // Drawing reads the laid-out lines, not the string: both follow every change, longer or shorter.
+            Assert.Equal(expected, Assert.Single(text.Lines).Text);
+            Assert.Equal(expected, text.Value);
+        }
+        text.Value = "MAX";
+        Constants.ShowCoinCount(text, 5f);
+        Assert.Equal("5", Assert.Single(text.Lines).Text);
+        Assert.Equal("5", text.Value);
     }
 }
