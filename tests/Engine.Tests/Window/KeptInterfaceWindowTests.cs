@@ -131,4 +131,78 @@ public class KeptInterfaceWindowTests(EngineWindowFixture window)
         if (change != "text")
             Assert.True(PixelAssert.Close(PixelAssert.At(before, badgeCentre), change == "texture" ? Color.White : BadgeColor), "the badge showed before the change");
     }
+    /// <summary>
+    /// See-through parts over a world that moves under them (a checker the camera slides across): no backdrop in the
+    /// interface, so the kept drawing's coverage decides what shows of the world, at the pane's half alpha and at the
+    /// soft edges of its text. Kept frames show the world as it is now, and as drawing the interface straight does.
+    /// </summary>
+    [WindowFact]
+    public void A_kept_see_through_interface_over_a_moving_world_looks_as_drawn()
+    {
+        var (firstKept, firstDrawn, movedKept, movedDrawn, pane) = window.Run(() =>
+        {
+            using var host = WindowFixture.OpenHost(540, 960);
+            var camera = CheckerWorld();
+            var canvas = UiBuilder.Canvas();
+            var paneImage = UiBuilder.Image(UiBuilder.Element(canvas, "Pane", new Vector2(500, 400)), new Color(0.2f, 0.6f, 1f, 0.4f));
+            var label = UiBuilder.Label(paneImage, "Label", "Coins 10", new Vector2(480, 160), fontSize: 90f, colour: new Color(1f, 1f, 1f, 0.7f));
+            var paneRect = paneImage.RectTransform.ScreenRect;
+
+            // A frame drawn straight (the list differs from the last one's), then the same list kept over the same world.
+            (Texture2D Kept, Texture2D Drawn) KeptAndDrawn()
+            {
+                label.Value = "Coins 11";
+                host.RunFrames(1, Frame);
+                label.Value = "Coins 10";
+                var drawn = Capture(host, expectKept: false);
+                var kept = Capture(host, expectKept: true);
+                return (kept, drawn);
+            }
+
+            var first = KeptAndDrawn();
+            // The world moves under an interface that stays the same: every frame comes from the kept drawing.
+            for (int i = 0; i < 5; i++)
+            {
+                camera.Transform.Position += new Vector3(0.09f, 0.05f, 0f);
+                host.RunFrames(1, Frame);
+                Assert.True(host.Interface.LastFrameFromCache);
+            }
+            var movedKeptFrame = Capture(host, expectKept: true);
+            var moved = KeptAndDrawn();
+            return (first.Kept, first.Drawn, movedKeptFrame, moved.Drawn, paneRect);
+        });
+
+        Assert.Equal(0, PixelAssert.Differing(firstDrawn, firstKept, new Rect(0, 0, 540, 960), tolerance: 0.02f));
+        Assert.Equal(0, PixelAssert.Differing(movedDrawn, movedKept, new Rect(0, 0, 540, 960), tolerance: 0.02f));
+        Assert.True(PixelAssert.Differing(firstKept, movedKept, pane) > 1000, "the world moved under the kept pane");
+    }
+
+    private static Texture2D Capture(DesktopHost host, bool expectKept)
+    {
+        host.CaptureNextFrame();
+        host.RunFrames(1, Frame);
+        Assert.Equal(expectKept, host.Interface.LastFrameFromCache);
+        return host.LastCapture!;
+    }
+
+    /// <summary>A camera over a large checker of hard-edged squares (pixels snapped, unlit) that fills its view.</summary>
+    private static SceneObject CheckerWorld()
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = Backdrop;
+        var checker = new Texture2D(16, 16) { Name = "Checker", FilterMode = FilterMode.Point };
+        for (int y = 0; y < 16; y++)
+        {
+            for (int x = 0; x < 16; x++)
+                checker.SetPixel(x, y, (x + y) % 2 == 0 ? new Color(0.9f, 0.2f, 0.1f) : new Color(0.1f, 0.9f, 0.4f));
+        }
+        checker.Apply();
+        var quad = new SceneObject("Checker");
+        quad.Transform.LocalScale = new Vector3(30f);
+        quad.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Quad();
+        quad.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Unlit) { MainTexture = checker };
+        return cameraObject;
+    }
 }
