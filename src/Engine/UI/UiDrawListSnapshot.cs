@@ -6,9 +6,9 @@ using Engine.Graphics;
 namespace Engine.UI;
 
 /// <summary>
-/// A copy of a draw list as it was drawn (with its characters, and the version of every texture it showed), so that a
-/// later frame's list can tell whether it would draw the same pixels: the desktop keeps the interface drawn while it
-/// does. A list that shows a render texture never matches, since its pixels change without the list changing; nor
+/// A copy of a draw list as it was drawn (with its characters, and the pixel version and sampling of every texture it
+/// showed), so that a later frame's list can tell whether it would draw the same pixels: the desktop keeps the
+/// interface drawn while it does. A list that shows a render texture never matches, since its pixels change without the list changing; nor
 /// does any list after <see cref="Forget"/>. Holds no reference to the graphics that made the list.
 /// </summary>
 public sealed class UiDrawListSnapshot
@@ -16,7 +16,7 @@ public sealed class UiDrawListSnapshot
     private readonly List<UiVertex> _vertices = new();
     private readonly List<Command> _commands = new();
     private readonly List<Run> _texts = new();
-    private readonly List<int> _textureVersions = new();
+    private readonly List<Pixels> _textures = new();
     private char[] _chars = new char[256];
     private int _charCount;
     private bool _taken;
@@ -33,7 +33,7 @@ public sealed class UiDrawListSnapshot
             var command = list.Commands[i];
             if (!_commands[i].Equals(Command.Of(command)))
                 return false;
-            if (command.Texture is not null && VersionOf(command.Texture) != _textureVersions[versions++])
+            if (command.Texture is not null && Pixels.Of(command.Texture) != _textures[versions++])
                 return false;
         }
         for (int i = 0; i < _texts.Count; i++)
@@ -57,14 +57,14 @@ public sealed class UiDrawListSnapshot
             _commands.Add(Command.Of(command));
             if (command.Texture is not null)
             {
-                int version = VersionOf(command.Texture);
+                var pixels = Pixels.Of(command.Texture);
                 // A render texture's pixels change unseen: such a list is not kept.
-                if (version < 0)
+                if (pixels.Version < 0)
                 {
                     Forget();
                     return;
                 }
-                _textureVersions.Add(version);
+                _textures.Add(pixels);
             }
         }
         foreach (var run in list.Texts)
@@ -85,15 +85,22 @@ public sealed class UiDrawListSnapshot
         _vertices.Clear();
         _commands.Clear();
         _texts.Clear();
-        _textureVersions.Clear();
+        _textures.Clear();
         _charCount = 0;
         _taken = false;
     }
 
     private static ReadOnlySpan<byte> BytesOf(List<UiVertex> vertices) => MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(vertices));
 
-    /// <summary>The version of a texture's pixels, or -1 for pixels that change without one (a render texture).</summary>
-    private static int VersionOf(Texture texture) => texture is Texture2D picture ? picture.Version : -1;
+    /// <summary>
+    /// What a texture shows: the version of its pixels (-1 for pixels that change without one, a render texture) and
+    /// how they are sampled, which changes the drawn pixels of a scaled or tiled picture too.
+    /// </summary>
+    private readonly record struct Pixels(int Version, FilterMode Filter, WrapMode Wrap)
+    {
+        public static Pixels Of(Texture texture) =>
+            new(texture is Texture2D picture ? picture.Version : -1, texture.FilterMode, texture.WrapMode);
+    }
 
     private readonly record struct Command(UiDrawKind Kind, Texture? Texture, int Start, int Count, Rect Clip)
     {

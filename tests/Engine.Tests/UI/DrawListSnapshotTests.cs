@@ -43,7 +43,7 @@ public sealed class DrawListSnapshotTests : IDisposable
         Assert.False(snapshot.Matches(Built()));
     }
 
-    public static TheoryData<string> Changes => new() { "colour", "text in place", "text", "anchor", "size", "hidden", "added", "pixels", "screen" };
+    public static TheoryData<string> Changes => new() { "colour", "text in place", "text", "anchor", "size", "hidden", "added", "pixels", "filter", "wrap", "screen" };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -80,6 +80,12 @@ public sealed class DrawListSnapshotTests : IDisposable
             case "pixels":
                 _picture.SetPixel(0, 0, Color.Black);
                 _picture.Apply();
+                break;
+            case "filter":
+                _picture.FilterMode = FilterMode.Point;
+                break;
+            case "wrap":
+                _picture.WrapMode = WrapMode.Repeat;
                 break;
             case "screen":
                 _host.World.Screen.SetSize(540, 960);
