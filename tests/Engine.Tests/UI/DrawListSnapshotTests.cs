@@ -43,7 +43,8 @@ public sealed class DrawListSnapshotTests : IDisposable
         Assert.False(snapshot.Matches(Built()));
     }
 
-    public static TheoryData<string> Changes => new() { "colour", "text in place", "text", "anchor", "size", "hidden", "added", "pixels", "filter", "wrap", "screen" };
+    public static TheoryData<string> Changes => new() { "colour", "text in place", "text", "anchor", "size", "hidden", "added", "pixels", "filter", "wrap", "screen",
+        "sprite region", "group alpha", "mask", "mask size", "sort order", "canvas removed" };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -87,6 +88,33 @@ public sealed class DrawListSnapshotTests : IDisposable
             case "wrap":
                 _picture.WrapMode = WrapMode.Repeat;
                 break;
+            case "sprite region":
+                _badge.Sprite = new Sprite(_picture, new Rect(0, 0, 1, 2));
+                break;
+            case "group alpha":
+                _badge.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+                break;
+            case "mask":
+                _label.SceneObject.AddComponent<RectMask>();
+                break;
+            case "mask size":
+                _label.SceneObject.AddComponent<RectMask>();
+                snapshot.Take(Built());
+                _label.RectTransform.SizeDelta = new Vector2(300, 30);
+                break;
+            case "sort order":
+                // A second canvas drawn over the first one, then under it.
+                var over = UiBuilder.Canvas("Over", sortOrder: 1);
+                UiBuilder.Image(UiBuilder.Element(over, "Cover", new Vector2(100, 100), new Vector2(20, -20), UiBuilder.TopLeft), Color.Black);
+                snapshot.Take(Built());
+                over.SortOrder = -1;
+                break;
+            case "canvas removed":
+                var other = UiBuilder.Canvas("Other", sortOrder: 1);
+                UiBuilder.Image(UiBuilder.Element(other, "Cover", new Vector2(100, 100)), Color.Black);
+                snapshot.Take(Built());
+                EngineObject.DestroyImmediate(other.SceneObject);
+                break;
             case "screen":
                 _host.World.Screen.SetSize(540, 960);
                 break;
@@ -94,6 +122,21 @@ public sealed class DrawListSnapshotTests : IDisposable
         Assert.False(snapshot.Matches(Built()), change);
         snapshot.Take(Built());
         Assert.True(snapshot.Matches(Built()), "the changed list matches itself");
+    }
+
+    [Fact]
+    public void Every_frame_of_a_fade_is_told()
+    {
+        var snapshot = new UiDrawListSnapshot();
+        var group = _badge.SceneObject.AddComponent<CanvasGroup>();
+        group.FadeTo(0f, 0.5f);
+        _label.FadeTo(0f, 0.5f);
+        for (int frame = 0; frame < 20; frame++)
+        {
+            snapshot.Take(Built());
+            _host.Step();
+            Assert.False(snapshot.Matches(Built()), $"frame {frame} of the fade");
+        }
     }
 
     [Fact]
