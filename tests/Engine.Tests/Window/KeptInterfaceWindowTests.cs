@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Desktop;
+using Engine.Desktop.Rendering;
 using Engine.Graphics;
 using Engine.UI;
 using Window.Testing;
@@ -131,6 +132,48 @@ public class KeptInterfaceWindowTests(EngineWindowFixture window)
         if (change != "text")
             Assert.True(PixelAssert.Close(PixelAssert.At(before, badgeCentre), change == "texture" ? Color.White : BadgeColor), "the badge showed before the change");
     }
+    /// <summary>
+    /// The window widened round a frame of the same size: the list stays the same, so the kept drawing is shown, and it
+    /// must show where the frame now lies, with black bars beside it.
+    /// </summary>
+    [WindowFact(needsXdotool: true)]
+    public void A_kept_interface_follows_its_frame_when_the_window_moves_the_frame()
+    {
+        var hud = window.Run(() =>
+        {
+            var opened = Hud.Open();
+            opened.UntilKept();
+            return opened;
+        });
+        try
+        {
+            Xdo.Run("windowsize", window.WindowId, "700", "960");
+            Assert.True(window.Run(() => WindowFixture.RunUntil(hud.Host, () => hud.Host.Frame == new FrameViewport(80, 0, 540, 960), 300)), "the window was not resized");
+            var (drawnInto, shownAgain, badge) = window.Run(() =>
+            {
+                // A change drawn straight, then the frame that draws the kept texture and the one that only shows it.
+                hud.Badge.Color = Changed;
+                hud.Host.RunFrames(1, Frame);
+                var first = Capture(hud.Host, expectKept: true);
+                var second = Capture(hud.Host, expectKept: true);
+                return (first, second, hud.Badge.RectTransform.ScreenRect);
+            });
+
+            foreach (var shot in new[] { drawnInto, shownAgain })
+            {
+                PixelAssert.Near(Changed, PixelAssert.At(shot, new Vector3(80f + badge.Center.X, badge.Center.Y, 0f)), where: "on the badge in the moved frame");
+                PixelAssert.Near(Color.Black, PixelAssert.At(shot, new Vector3(40f, badge.Center.Y, 0f)), where: "in the bar left of the frame");
+                PixelAssert.Near(Backdrop, PixelAssert.At(shot, new Vector3(80f + badge.XMax + 20f, badge.Center.Y, 0f)), where: "beside the badge");
+            }
+        }
+        finally
+        {
+            Xdo.Run("windowsize", window.WindowId, "540", "960");
+            window.Run(() => WindowFixture.RunUntil(hud.Host, () => hud.Host.Frame.X == 0, 300));
+            window.Run(hud.Host.Dispose);
+        }
+    }
+
     /// <summary>
     /// See-through parts over a world that moves under them (a checker the camera slides across): no backdrop in the
     /// interface, so the kept drawing's coverage decides what shows of the world, at the pane's half alpha and at the
