@@ -203,6 +203,12 @@ public class KeptInterfaceWindowTests(EngineWindowFixture window)
             }
 
             var first = KeptAndDrawn();
+            // Lines drawn often are baked and drawn whole from then on: the same comparison over those below.
+            for (int i = 0; i < 70; i++)
+            {
+                label.Value = i % 2 == 0 ? "Coins 11" : "Coins 10";
+                host.RunFrames(1, Frame);
+            }
             // The world moves under an interface that stays the same: every frame comes from the kept drawing.
             for (int i = 0; i < 5; i++)
             {
