@@ -28,8 +28,14 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The Xvfb program on PATH, or null.</summary>
     public static string? FindServer() => FindOnPath("Xvfb");
 
+    /// <summary>
+    /// The virtual screen's size: large enough that a 1080 x 1920 window fits in the share of the monitor a window takes
+    /// (<see cref="Platform.WindowFit.MonitorShare"/>) and opens at the size asked for.
+    /// </summary>
+    public const int DefaultWidth = 1280, DefaultHeight = 2400;
+
     /// <summary>Starts a virtual display when DISPLAY is unset; returns null when a display is already set.</summary>
-    public static VirtualDisplay? StartIfNeeded(int width = 1280, int height = 2048, bool endsWithLastClient = true) =>
+    public static VirtualDisplay? StartIfNeeded(int width = DefaultWidth, int height = DefaultHeight, bool endsWithLastClient = true) =>
         HasDisplay ? null : Start(width, height, endsWithLastClient);
 
     /// <summary>
@@ -37,7 +43,7 @@ public sealed class VirtualDisplay : IDisposable
     /// server ends when its last client leaves, unless <paramref name="endsWithLastClient"/> is off (for a program that
     /// starts and ends other programs' windows on it one after another).
     /// </summary>
-    public static VirtualDisplay Start(int width = 1280, int height = 2048, bool endsWithLastClient = true)
+    public static VirtualDisplay Start(int width = DefaultWidth, int height = DefaultHeight, bool endsWithLastClient = true)
     {
         var server = FindServer() ?? throw new VirtualDisplayUnavailableException(
             $"No display is set (DISPLAY is empty) and Xvfb is not installed, so no window can open. Install it with: {VirtualDisplayUnavailableException.InstallHint}");

@@ -22,6 +22,7 @@ internal static class DesktopWindow
         {
             CheckThread();
             Rl.Raylib.SetWindowTitle(options.Title ?? "");
+            (width, height) = FitToMonitor(width, height);
             if (!options.KeepOpenWindowSize && (Rl.Raylib.GetScreenWidth() != width || Rl.Raylib.GetScreenHeight() != height))
                 Resize(width, height);
             // A close request that the last host stopped at belongs to it: read it away so this host starts open.
@@ -41,6 +42,30 @@ internal static class DesktopWindow
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
         _threadId = Environment.CurrentManagedThreadId;
         IsOpen = true;
+        ShrinkToMonitor(width, height);
+    }
+
+    /// <summary>
+    /// A window taller or wider than the monitor would open with its bottom (where the game's buttons are) off the
+    /// screen: it opens smaller, in the same shape, centred. The monitor's size is known only once the window is open.
+    /// </summary>
+    private static void ShrinkToMonitor(int width, int height)
+    {
+        var (fitWidth, fitHeight) = FitToMonitor(width, height);
+        if (fitWidth == width && fitHeight == height)
+            return;
+        Resize(fitWidth, fitHeight);
+        int monitor = Rl.Raylib.GetCurrentMonitor();
+        var origin = Rl.Raylib.GetMonitorPosition(monitor);
+        Rl.Raylib.SetWindowPosition(
+            (int)origin.X + (Rl.Raylib.GetMonitorWidth(monitor) - fitWidth) / 2,
+            (int)origin.Y + (Rl.Raylib.GetMonitorHeight(monitor) - fitHeight) / 2);
+    }
+
+    private static (int Width, int Height) FitToMonitor(int width, int height)
+    {
+        int monitor = Rl.Raylib.GetCurrentMonitor();
+        return WindowFit.OnMonitor(width, height, Rl.Raylib.GetMonitorWidth(monitor), Rl.Raylib.GetMonitorHeight(monitor));
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Engine.Desktop.Headless;
+using Engine.Desktop.Platform;
 using TobrikSamples.App;
 using TobrikSamples.Table;
 using Tobrik.Samples.Tests.Window;
@@ -55,6 +57,22 @@ public sealed class CommandLineProcessTests : IDisposable
         // The PNG header's width and height, big-endian: the portrait window.
         Assert.Equal((540, 960), (BigEndian(bytes, 16), BigEndian(bytes, 20)));
         Assert.True(File.Exists(Path.Combine(_dataHome.Path, SampleApp.ProductName, SampleApp.LogFileName)), "the program did not use its own data directory");
+    }
+
+    [WindowFact]
+    public void On_a_screen_smaller_than_its_window_the_program_opens_a_window_that_fits_it_in_the_same_shape()
+    {
+        var shot = Path.Combine(_dataHome.Path, "small-screen.png");
+        int exitCode;
+        string errors;
+        using (VirtualDisplay.Start(800, 600, endsWithLastClient: false))
+            (exitCode, _, errors) = SamplesProcess.Run(_dataHome.Path, "--frames", "5", "--screenshot", shot);
+
+        Assert.True(exitCode == SampleCommand.Success, $"exit {exitCode}: {errors}");
+        var bytes = File.ReadAllBytes(shot);
+        int width = BigEndian(bytes, 16), height = BigEndian(bytes, 20);
+        Assert.InRange(height, 400, (int)(600 * WindowFit.MonitorShare));
+        Assert.InRange(width * 960.0 / (height * 540.0), 0.99, 1.01);
     }
 
     [WindowFact]
