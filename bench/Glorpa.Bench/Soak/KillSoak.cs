@@ -37,7 +37,9 @@ public static class KillSoak
         }
         // The display outlives each killed game, its only client.
         using var display = VirtualDisplay.StartIfNeeded(endsWithLastClient: false);
-        var root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "glorpa-kill-soak", Guid.NewGuid().ToString("N"))).FullName;
+        // Deleted after a sound run; kept for a look after a failed one.
+        var folder = BenchData.NewDirectory();
+        string root = folder.Path;
         // The game keeps its files in the user's data directory: here, one of the soak's own.
         string data = Directory.CreateDirectory(Path.Combine(root, "Glorpa")).FullName;
         var targets = GameTargets.Find(Path.Combine(root, "layout"));
@@ -60,7 +62,7 @@ public static class KillSoak
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"kill-soak: {rounds} rounds, {failures.Count} failures, {clock.Elapsed.TotalMinutes:F1} min (seed {seed})"));
         if (failures.Count == 0)
-            Directory.Delete(root, recursive: true);
+            folder.Dispose();
         else
             Console.WriteLine($"kill-soak: the files are kept in {root}");
         return failures.Count == 0 ? 0 : 1;
