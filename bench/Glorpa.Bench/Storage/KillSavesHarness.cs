@@ -20,7 +20,7 @@ public static class KillSavesHarness
 
     public static int Run(string[] args)
     {
-        int rounds = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 50;
+        int rounds = BenchArguments.Int(args, 0, 50);
         var random = new Random(15);
         int failures = 0;
         using var data = BenchData.NewDirectory();
