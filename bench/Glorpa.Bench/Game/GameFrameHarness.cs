@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Desktop.Headless;
@@ -27,10 +26,10 @@ public static class GameFrameHarness
 
     public static int Run(string[] args)
     {
-        int headlessFrames = Argument(args, 0, 3000);
-        int blocks = Argument(args, 1, 20);
-        int framesPerBlock = Argument(args, 2, 30);
-        int memorySeconds = Argument(args, 3, 20);
+        int headlessFrames = BenchArguments.Int(args, 0, 3000);
+        int blocks = BenchArguments.Int(args, 1, 20);
+        int framesPerBlock = BenchArguments.Int(args, 2, 30);
+        int memorySeconds = BenchArguments.Int(args, 3, 20);
 
         var (headless, allocation) = MeasureHeadless(headlessFrames, "game (HeadlessHost)", () => new CallOnlyGraphicsDevice());
         var (testDevice, _) = MeasureHeadless(headlessFrames, "game (HeadlessHost, test GPU)", null);
@@ -110,8 +109,4 @@ public static class GameFrameHarness
             DesktopHost.CloseWindow();
         }
     }
-
-    private static int Argument(string[] args, int index, int fallback) =>
-        args.Length > index && int.TryParse(args[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : fallback;
-
 }

@@ -15,11 +15,7 @@ internal static class GameMemoryRun
         using var display = Engine.Desktop.Headless.VirtualDisplay.StartIfNeeded();
         using var data = BenchData.NewDirectory();
         string home = data.Path;
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Glorpa.App"))
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+        var start = ChildProcess.OfGame();
         // The program keeps its saves under the user's data directory: here, a fresh one.
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");

@@ -46,13 +46,7 @@ public static class MemoryHarness
     /// <summary>Runs this program with a child command and returns the memory line it printed and its resident megabytes.</summary>
     public static (string Line, double Megabytes) Child(string command, double seconds)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        // Under "dotnet Glorpa.Bench.dll" the process is the dotnet host, which needs the program's path first.
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
-            start.ArgumentList.Add(typeof(MemoryHarness).Assembly.Location);
-        start.ArgumentList.Add(command);
-        start.ArgumentList.Add(seconds.ToString(CultureInfo.InvariantCulture));
-        using var process = Process.Start(start)!;
+        using var process = Process.Start(ChildProcess.OfBench(command, seconds.ToString(CultureInfo.InvariantCulture)))!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         string? line = null;

@@ -23,7 +23,7 @@ public static class FrameTimeHarness
 
     public static int Run(string[] args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 600;
+        int frames = BenchArguments.Int(args, 0, 600);
         using var display = VirtualDisplay.StartIfNeeded();
         var paintShader = SampleScene.PaintShaderFile;
         ShaderLibrary.Register(SampleScene.PaintShader, null, paintShader);

@@ -25,10 +25,9 @@ public static class KillSoak
     {
         int rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 200;
         int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 13;
-        string game = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Glorpa.App.exe" : "Glorpa.App");
-        if (!File.Exists(game))
+        if (!File.Exists(ChildProcess.GamePath))
         {
-            Console.Error.WriteLine($"kill-soak: the built game is not at {game}; build the bench first.");
+            Console.Error.WriteLine($"kill-soak: the built game is not at {ChildProcess.GamePath}; build the bench first.");
             return 2;
         }
         if (Xdo.FindProgram() is null)
@@ -38,7 +37,9 @@ public static class KillSoak
         }
         // The display outlives each killed game, its only client.
         using var display = VirtualDisplay.StartIfNeeded(endsWithLastClient: false);
-        var root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "glorpa-kill-soak", Guid.NewGuid().ToString("N"))).FullName;
+        // Deleted after a sound run; kept for a look after a failed one.
+        var folder = BenchData.NewDirectory();
+        string root = folder.Path;
         // The game keeps its files in the user's data directory: here, one of the soak's own.
         string data = Directory.CreateDirectory(Path.Combine(root, "Glorpa")).FullName;
         var targets = GameTargets.Find(Path.Combine(root, "layout"));
@@ -48,7 +49,7 @@ public static class KillSoak
         for (int round = 1; round <= rounds; round++)
         {
             SavedGameCheck.GiveCoins(data, CoinsPerRound);
-            var faults = PlayAndKill(game, root, targets, random);
+            var faults = PlayAndKill(root, targets, random);
             if (faults.Count == 0)
                 faults = SavedGameCheck.Run(data);
             foreach (string fault in faults)
@@ -61,7 +62,7 @@ public static class KillSoak
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"kill-soak: {rounds} rounds, {failures.Count} failures, {clock.Elapsed.TotalMinutes:F1} min (seed {seed})"));
         if (failures.Count == 0)
-            Directory.Delete(root, recursive: true);
+            folder.Dispose();
         else
             Console.WriteLine($"kill-soak: the files are kept in {root}");
         return failures.Count == 0 ? 0 : 1;
@@ -80,9 +81,9 @@ public static class KillSoak
     }
 
     /// <summary>One round: the game started, played until a random moment, and killed there.</summary>
-    private static List<string> PlayAndKill(string game, string root, GameTargets targets, Random random)
+    private static List<string> PlayAndKill(string root, GameTargets targets, Random random)
     {
-        var start = new ProcessStartInfo(game) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = ChildProcess.OfGame();
         start.Environment["XDG_DATA_HOME"] = root;
         start.Environment["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY");
         using var process = Process.Start(start)!;

@@ -20,7 +20,7 @@ public static class KillSavesHarness
 
     public static int Run(string[] args)
     {
-        int rounds = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 50;
+        int rounds = BenchArguments.Int(args, 0, 50);
         var random = new Random(15);
         int failures = 0;
         using var data = BenchData.NewDirectory();
@@ -66,12 +66,7 @@ public static class KillSavesHarness
     /// <summary>Starts the child, kills it after <paramref name="milliseconds"/>, and returns the last store it announced.</summary>
     private static int RunAndKill(string directory, int milliseconds)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
-            start.ArgumentList.Add(typeof(KillSavesHarness).Assembly.Location);
-        start.ArgumentList.Add(ChildCommand);
-        start.ArgumentList.Add(directory);
-        using var child = Process.Start(start)!;
+        using var child = Process.Start(ChildProcess.OfBench(ChildCommand, directory))!;
         child.ErrorDataReceived += (_, _) => { };
         child.BeginErrorReadLine();
         int announced = 0;

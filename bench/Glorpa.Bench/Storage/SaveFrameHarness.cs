@@ -21,7 +21,7 @@ public static class SaveFrameHarness
 
     public static int Run(string[] args)
     {
-        int saves = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 40;
+        int saves = BenchArguments.Int(args, 0, 40);
         Console.WriteLine($"A board save inside every {Every}th headless frame, {saves} saves, against the median of the 10 frames around each:");
         foreach (int won in new[] { 10, 100, 1000 })
             Console.WriteLine("  " + Measure(won, saves));

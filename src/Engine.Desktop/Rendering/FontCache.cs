@@ -71,15 +71,18 @@ internal static class FontCache
     {
         var path = font?.FilePath ?? DefaultFontPath;
         pixelSize = Math.Clamp(pixelSize, 1, 512);
-        var entry = exact || Fonts.ContainsKey((path, pixelSize)) || !Passing(path, pixelSize) ? null : Nearest(path, pixelSize);
         float scale = 1f;
+        if (!Fonts.TryGetValue((path, pixelSize), out var entry) && !exact && Passing(path, pixelSize) && Nearest(path, pixelSize) is { } near)
+        {
+            entry = near;
+            scale = pixelSize / (float)near.Font.BaseSize;
+        }
         if (entry is null)
             entry = EntryOf(font, pixelSize);
         else
         {
             entry.LastUse = ++_clock;
             entry.LastFrame = _frame;
-            scale = pixelSize / (float)entry.Font.BaseSize;
         }
         if (!entry.LayoutsByChars.TryGetValue(text, out var layout))
         {

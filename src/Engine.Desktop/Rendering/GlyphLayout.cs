@@ -134,15 +134,10 @@ internal sealed class GlyphLayout
     {
         if (IsBaked || _quads.Length == 0)
             return;
-        float left = 0f, top = 0f, right = 0f, bottom = 0f;
-        foreach (var quad in _quads)
-        {
-            left = MathF.Min(left, quad.Left);
-            top = MathF.Min(top, quad.Top);
-            right = MathF.Max(right, quad.Right);
-            bottom = MathF.Max(bottom, quad.Bottom);
-        }
-        int width = (int)MathF.Ceiling(right - left), height = (int)MathF.Ceiling(bottom - top);
+        // The ink and the text's top-left corner.
+        var (from, to) = (Vector2.Min(Vector2.Zero, InkMin), Vector2.Max(Vector2.Zero, InkMax));
+        float left = from.X, top = from.Y;
+        int width = (int)MathF.Ceiling(to.X - left), height = (int)MathF.Ceiling(to.Y - top);
         if (TextBakeAtlas.Place(width, height, frame) is not var (x, y))
             return;
         Rl.Rlgl.DrawRenderBatchActive();

@@ -23,13 +23,11 @@ internal sealed class InterfaceCache : IDisposable
     private const int MaxDrawnParts = 512;
 
     private readonly UiDrawListSnapshot _last = new();
-    // The texture the interface is kept in, drawn into through a framebuffer made for the drawing and let go after it
-    // (no depth buffer: the interface has no depth).
-    private uint _texture;
+    // The target the interface is kept in (no depth buffer: the interface has no depth), the frame's size.
+    private Rl.RenderTexture2D _target;
     // The target holds what the snapshot draws.
     private bool _drawn;
     private int _width, _height;
-    private int _textureWidth, _textureHeight;
     // The parts of the target drawn on (pixels from the bottom-left, whole pixels), apart from each other once merged.
     private readonly List<Region> _regions = new();
 
@@ -63,7 +61,11 @@ internal sealed class InterfaceCache : IDisposable
         if (Rl.Raylib.GetRenderWidth() != Rl.Raylib.GetScreenWidth() || Rl.Raylib.GetRenderHeight() != Rl.Raylib.GetScreenHeight())
             return false;
         if (!_drawn)
-            _drawn = DrawIntoTarget(width, height, drawInto);
+        {
+            if (!HasTarget(width, height))
+                return false;
+            _drawn = DrawIntoTarget(drawInto);
+        }
         Show(width, height);
         return true;
     }
@@ -78,9 +80,7 @@ internal sealed class InterfaceCache : IDisposable
     public void Dispose()
     {
         Forget();
-        if (_texture != 0)
-            Rl.Rlgl.UnloadTexture(_texture);
-        _texture = 0;
+        UnloadTarget();
     }
 
     private void Remember(UiDrawList list, int width, int height)
@@ -91,25 +91,28 @@ internal sealed class InterfaceCache : IDisposable
         _drawn = false;
     }
 
-    private unsafe bool DrawIntoTarget(int width, int height, Func<bool> drawInto)
+    /// <summary>Makes the target the frame's size when it has none of that size; false when the GPU refused one.</summary>
+    private bool HasTarget(int width, int height)
     {
-        if (_texture == 0 || _textureWidth != width || _textureHeight != height)
-        {
-            if (_texture != 0)
-                Rl.Rlgl.UnloadTexture(_texture);
-            _texture = Rl.Rlgl.LoadTexture(null, width, height, Rl.PixelFormat.UncompressedR8G8B8A8, 1);
-            (_textureWidth, _textureHeight) = (width, height);
-        }
-        uint framebuffer = Rl.Rlgl.LoadFramebuffer();
-        Rl.Rlgl.FramebufferAttach(framebuffer, _texture, Rl.FramebufferAttachType.ColorChannel0, Rl.FramebufferAttachTextureType.Texture2D, 0);
-        var target = new Rl.RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Rl.Texture2D { Id = _texture, Width = width, Height = height, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 },
-        };
+        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
+            return true;
+        UnloadTarget();
+        _target = DesktopGraphicsDevice.LoadColourTarget(width, height);
+        return _target.Id != 0;
+    }
+
+    private void UnloadTarget()
+    {
+        if (_target.Id != 0)
+            Rl.Raylib.UnloadRenderTexture(_target);
+        _target = default;
+    }
+
+    private bool DrawIntoTarget(Func<bool> drawInto)
+    {
         _regions.Clear();
         Rl.Rlgl.DrawRenderBatchActive();
-        Rl.Raylib.BeginTextureMode(target);
+        Rl.Raylib.BeginTextureMode(_target);
         DrawingInto = true;
         bool lasting;
         try
@@ -126,8 +129,6 @@ internal sealed class InterfaceCache : IDisposable
             Rl.Rlgl.DrawRenderBatchActive();
             Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
             Rl.Raylib.EndTextureMode();
-            // Its colour texture stays.
-            Rl.Rlgl.UnloadFramebuffer(framebuffer);
             FrameViewport.Current.Apply();
         }
         return lasting;
@@ -170,7 +171,7 @@ internal sealed class InterfaceCache : IDisposable
     {
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.SetBlendMode(Rl.BlendMode.AlphaPremultiply);
-        Rl.Rlgl.SetTexture(_texture);
+        Rl.Rlgl.SetTexture(_target.Texture.Id);
         Rl.Rlgl.Begin(Rl.DrawMode.Quads);
         Rl.Rlgl.Color4ub(255, 255, 255, 255);
         foreach (var region in _regions)

@@ -97,7 +97,7 @@ public sealed class WidgetTests
         Assert.Equal(3, rig.Haptics.CallsNamed("Play").Count(c => (Engine.Services.HapticPattern)c["pattern"]! == Engine.Services.HapticPattern.HeavyImpact));
     }
 
-    private static (LevelRig Rig, AutoCoinCollectUI Reward, CoinCollectEffect Effect) RewardRig(bool effectOnTheScreen)
+    private static (LevelRig Rig, AutoCoinCollectUI Reward, CoinCollectEffect Effect) RewardRig(bool effectStartsInactive)
     {
         AutoCoinCollectUI? reward = null;
         CoinCollectEffect? effect = null;
@@ -109,7 +109,7 @@ public sealed class WidgetTests
             reward.m_CoinCollectEffect = effect;
         });
         rig.Load(LevelRig.Boot);
-        if (effectOnTheScreen)
+        if (effectStartsInactive)
             effect!.SceneObject.SetActive(false);
         return (rig, reward!, effect!);
     }
@@ -119,7 +119,7 @@ public sealed class WidgetTests
     [Fact]
     public void A_reward_whose_coin_effect_is_activated_after_it_is_still_credited_and_still_flies()
     {
-        var (rig, reward, effect) = RewardRig(effectOnTheScreen: true);
+        var (rig, reward, effect) = RewardRig(effectStartsInactive: true);
         using var _ = rig;
         var coins = rig.Parts.Currency;
 
@@ -137,7 +137,7 @@ public sealed class WidgetTests
     [Fact]
     public void A_screen_shown_again_within_the_delay_credits_each_reward_it_showed_once()
     {
-        var (rig, reward, _) = RewardRig(effectOnTheScreen: false);
+        var (rig, reward, _) = RewardRig(effectStartsInactive: false);
         using var __ = rig;
         var coins = rig.Parts.Currency;
 

@@ -117,7 +117,10 @@ public class MultiplierMeter : Behaviour
 
     public int GetActiveMultipier() => zones[activeZone].multiplier;
 
-    /// <summary>Every label white, the active one green, and the amount the active zone would pay.</summary>
+    /// <summary>
+    /// Every label white, the active one green, and the amount the active zone would pay. It runs every frame, so the
+    /// amount goes in as a number, without a string.
+    /// </summary>
     public void SetActiveZoneTextColorToGreen(int activeZone)
     {
         foreach (var zone in zones)
@@ -127,8 +130,7 @@ public class MultiplierMeter : Behaviour
         }
         if (zones[activeZone].text is { } active)
             active.Color = Color.Green;
-        if (m_CoinValue is not null)
-            m_CoinValue.Value = Decimal(zones[activeZone].multiplier * coinsEarnedInLevel);
+        m_CoinValue?.SetNumber(zones[activeZone].multiplier * coinsEarnedInLevel);
     }
 
     public void PointerMotion_Forward() =>

@@ -28,19 +28,16 @@ public class UpgradeButton : Behaviour
         }
     }
 
-    // The whole price the cost text shows, or null while it shows something else (the max text).
-    private int? _costShown;
-
-    /// <summary>The price's whole part, abbreviated from 1,000 on. The bar repaints every frame: the text is written once per price, without a string.</summary>
+    /// <summary>
+    /// The price's whole part, abbreviated from 1,000 on. The bar repaints every frame: the price goes in as characters,
+    /// without a string, and the text itself ignores a write of what it already shows.
+    /// </summary>
     public float cost
     {
         set
         {
-            int whole = (int)value;
-            if (whole == _costShown || m_cost == null)
-                return;
-            Constants.ShowCoinCount(m_cost, whole);
-            _costShown = whole;
+            if (m_cost != null)
+                Constants.ShowCoinCount(m_cost, (int)value);
         }
     }
 
@@ -48,10 +45,8 @@ public class UpgradeButton : Behaviour
     {
         set
         {
-            if (m_cost == null)
-                return;
-            m_cost.Value = value;
-            _costShown = null;
+            if (m_cost != null)
+                m_cost.Value = value;
         }
     }
 }
