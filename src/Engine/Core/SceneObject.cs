@@ -88,6 +88,12 @@ public sealed class SceneObject : EngineObject
 
     internal bool PendingDestroy { get; set; }
 
+    /// <summary>The pool that made this copy (null for objects made otherwise).</summary>
+    internal Pooling.Pool? SpawnedBy { get; set; }
+
+    /// <summary>How often a pool has handed this copy out.</summary>
+    internal int SpawnCount { get; set; }
+
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
@@ -224,12 +230,6 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>The first T on this object or one of its parents.</summary>
-    /// <summary>The pool that made this copy (null for objects made otherwise).</summary>
-    internal Pooling.Pool? SpawnedBy { get; set; }
-
-    /// <summary>How often a pool has handed this copy out.</summary>
-    internal int SpawnCount { get; set; }
-
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
     {
         for (var current = Transform; current is not null; current = current.Parent)

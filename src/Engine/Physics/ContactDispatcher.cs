@@ -52,7 +52,7 @@ internal sealed class ContactDispatcher
         var components = target.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour { IsEnabledState: true } behaviour && ContactHooks.Overrides(behaviour.GetType(), kind))
+            if (components[i] is Behaviour { IsEnabledState: true } behaviour && behaviour.Hooks.HasContactHook(kind))
                 receivers.Add(behaviour);
         }
     }

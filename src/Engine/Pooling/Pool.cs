@@ -54,10 +54,7 @@ public sealed class Pool
     /// </summary>
     public SceneObject Spawn(Transform? parent = null)
     {
-        var item = TakeIdle() ?? Grow();
-        item.Transform.SetParent(parent, worldPositionStays: false);
-        if (parent is null && item.Scene != SceneManager.GetActiveScene())
-            SceneManager.MoveObjectToScene(item, SceneManager.GetActiveScene());
+        var item = TakeOut(parent);
         item.SetActive(true);
         return item;
     }
@@ -69,10 +66,7 @@ public sealed class Pool
     /// </summary>
     internal SceneObject SpawnAt(Vector3 position, Quaternion rotation)
     {
-        var item = TakeIdle() ?? Grow();
-        item.Transform.SetParent(null, worldPositionStays: false);
-        if (item.Scene != SceneManager.GetActiveScene())
-            SceneManager.MoveObjectToScene(item, SceneManager.GetActiveScene());
+        var item = TakeOut(parent: null);
         item.Transform.Position = position;
         item.Transform.Rotation = rotation;
         item.Transform.LocalScale = Template.Transform.LocalScale;
@@ -80,6 +74,16 @@ public sealed class Pool
         item.SetActive(true);
         if (item.SpawnCount++ > 0)
             ReplayParticles(item);
+        return item;
+    }
+
+    /// <summary>An idle copy, or a new one, still inactive, under <paramref name="parent"/> or else a root of the active scene.</summary>
+    private SceneObject TakeOut(Transform? parent)
+    {
+        var item = TakeIdle() ?? Grow();
+        item.Transform.SetParent(parent, worldPositionStays: false);
+        if (parent is null && item.Scene != SceneManager.GetActiveScene())
+            SceneManager.MoveObjectToScene(item, SceneManager.GetActiveScene());
         return item;
     }
 

@@ -74,7 +74,8 @@ internal static class AtomicFile
         }
     }
 
-    private static void TryDelete(string path)
+    /// <summary>Removes a temporary file left by a failed write, if it can.</summary>
+    internal static void TryDelete(string path)
     {
         try
         {

@@ -50,7 +50,7 @@ internal sealed class AtomicTarget
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            TryDelete();
+            AtomicFile.TryDelete(Temporary);
             throw;
         }
     }
@@ -100,18 +100,6 @@ internal sealed class AtomicTarget
         }
         if (RenameFile(_temporaryText, _pathText) != 0)
             throw Failure("rename", Path);
-    }
-
-    private void TryDelete()
-    {
-        try
-        {
-            File.Delete(Temporary);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            // A stale temporary file is overwritten by the next write; it never replaces the real one by itself.
-        }
     }
 
     private static Exception Failure(string step, string path)

@@ -40,8 +40,9 @@ internal static class JsonScan
         written = "";
         if (!reader.Read() || reader.TokenType == JsonTokenType.EndObject)
             return false;
-        written = Encoding.UTF8.GetString(reader.ValueSpan);
         TryGetText(ref reader, out name);
+        // A name without escapes is written as it reads: only the others are decoded a second time.
+        written = name is not null && !reader.ValueIsEscaped ? name : Encoding.UTF8.GetString(reader.ValueSpan);
         reader.Read();
         return true;
     }

@@ -44,8 +44,8 @@ public sealed class Joystick : UiBehaviour, IPointerPressHandler, IDragHandler
         {
             _restingBackground = background.AnchoredPosition;
             _backgroundMoved = true;
-            var centre = ScreenPointOf(background, background.Rect.Center);
-            background.Position += new Vector3(pointer.Position - centre, 0f);
+            var centre = background.TransformPoint(new Vector3(background.Rect.Center, 0f));
+            background.Position += new Vector3(pointer.Position - new Vector2(centre.X, centre.Y), 0f);
         }
         Follow(pointer.Position);
     }
@@ -72,12 +72,6 @@ public sealed class Joystick : UiBehaviour, IPointerPressHandler, IDragHandler
         ScaledValue = value;
         if (Handle is not null)
             Handle.AnchoredPosition = value * _radius;
-    }
-
-    private static Vector2 ScreenPointOf(RectTransform rect, Vector2 local)
-    {
-        var point = Vector3.Transform(new Vector3(local, 0f), rect.LocalToWorldMatrix);
-        return new Vector2(point.X, point.Y);
     }
 
     private void Release()

@@ -90,6 +90,13 @@ public sealed class UiDrawList
 
     private static bool Overlaps(ReadOnlySpan<UiVertex> vertices, Rect clip)
     {
+        var (xMin, yMin, xMax, yMax) = BoundsOf(vertices);
+        return xMax > clip.XMin && xMin < clip.XMax && yMax > clip.YMin && yMin < clip.YMax;
+    }
+
+    /// <summary>The smallest box around the vertices' positions (the drawer culls and covers commands with it too).</summary>
+    internal static (float XMin, float YMin, float XMax, float YMax) BoundsOf(ReadOnlySpan<UiVertex> vertices)
+    {
         float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
         foreach (var vertex in vertices)
         {
@@ -98,7 +105,7 @@ public sealed class UiDrawList
             yMin = MathF.Min(yMin, vertex.Position.Y);
             yMax = MathF.Max(yMax, vertex.Position.Y);
         }
-        return xMax > clip.XMin && xMin < clip.XMax && yMax > clip.YMin && yMin < clip.YMax;
+        return (xMin, yMin, xMax, yMax);
     }
 
     /// <summary>

@@ -157,6 +157,30 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(new[] { "TriggerEnter Zone" }, visitorNotices.Notices);
     }
 
+    [Fact]
+    public void AContactHookInheritedFromABaseClassHearsTheContact()
+    {
+        var zone = Box("Zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true);
+        var inherited = zone.SceneObject.AddComponent<InheritsEnter>();
+        var visitor = Sphere("Visitor", Vector3.Zero, 0.5f);
+        Body(visitor, kinematic: true);
+
+        _host.Step(2);
+
+        Assert.Equal(new[] { "TriggerEnter Visitor" }, inherited.Heard);
+    }
+
+    private class EntersBase : Behaviour
+    {
+        public List<string> Heard { get; } = new();
+
+        protected override void OnTriggerEnter(Collider other) => Heard.Add($"TriggerEnter {other.Name}");
+    }
+
+    private sealed class InheritsEnter : EntersBase
+    {
+    }
+
     private sealed class DestroyOnUpdate : Behaviour
     {
         protected override void Update() => Destroy(SceneObject);
