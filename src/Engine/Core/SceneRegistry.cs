@@ -134,22 +134,8 @@ internal sealed class SceneRegistry
         RaiseLoaded(loadedScene, mode);
     }
 
-    private void RaiseLoaded(Scene scene, LoadSceneMode mode)
-    {
-        if (SceneLoaded is null)
-            return;
-        foreach (var handler in SceneLoaded.GetInvocationList().Cast<Action<Scene, LoadSceneMode>>())
-        {
-            try
-            {
-                handler(scene, mode);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception, (handler.Target as Component)?.Name);
-            }
-        }
-    }
+    private void RaiseLoaded(Scene scene, LoadSceneMode mode) =>
+        Listeners.Raise(SceneLoaded, (scene, mode), static (handler, loaded) => handler(loaded.scene, loaded.mode));
 
     /// <summary>Tears down an open scene beside others: every object gets its disable and destroy hooks, then the scene closes.</summary>
     public void Unload(Scene scene)

@@ -142,22 +142,8 @@ public sealed class InputState
         }
     }
 
-    private static void Raise(Action<Finger>? handlers, Finger finger)
-    {
-        if (handlers is null)
-            return;
-        foreach (var handler in handlers.GetInvocationList().Cast<Action<Finger>>())
-        {
-            try
-            {
-                handler(finger);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception, (handler.Target as Component)?.Name);
-            }
-        }
-    }
+    private static void Raise(Action<Finger>? handlers, Finger finger) =>
+        Listeners.Raise(handlers, finger, static (handler, raised) => handler(raised));
 
     private enum RawKind
     {

@@ -6,10 +6,18 @@ using Tobrik.Tech;
 
 namespace Tobrik.Tests.IdleArcade;
 
-/// <summary>Zones and players as a world's templates author them: display, price tag, trigger on layer 31.</summary>
+/// <summary>Zones, players and money bills as a world's templates author them: display, price tag, trigger on layer 31.</summary>
 internal static class ZoneKit
 {
     public const int TriggerLayer = 31;
+
+    /// <summary>The money bill the pools hand out to players and customers.</summary>
+    public static SceneObject BillTemplate()
+    {
+        var template = SceneObject.CreateTemplate("MoneyBill");
+        template.AddComponent<MoneyBill>();
+        return template;
+    }
 
     public static StateConfigSO ZoneStates()
     {

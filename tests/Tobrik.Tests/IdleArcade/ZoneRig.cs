@@ -101,7 +101,7 @@ internal sealed class ZoneRig : IDisposable
         framework.Add<EventManager>();
         framework.Add<CurrencyManager>();
         framework.Add<ScreenManager>();
-        framework.Add<GlobalPoolManager>().GetComponent<PoolList>()!.Add(IdleArcadePlayer.MoneyBillPool, BillTemplate(), initialCount: 3);
+        framework.Add<GlobalPoolManager>().GetComponent<PoolList>()!.Add(IdleArcadePlayer.MoneyBillPool, ZoneKit.BillTemplate(), initialCount: 3);
         _sdk = framework.Sdk;
         MovementKit.Floor(200f);
         var managerObject = new SceneObject("ZoneManager");
@@ -116,13 +116,6 @@ internal sealed class ZoneRig : IDisposable
         }
         foreach (var (source, destination) in _chains)
             Zones[source].ChainedZones.Add(Zones[destination]);
-    }
-
-    private static SceneObject BillTemplate()
-    {
-        var template = SceneObject.CreateTemplate("MoneyBill");
-        template.AddComponent<MoneyBill>();
-        return template;
     }
 
     /// <summary>A bill out of the pool, as a pile hands it over.</summary>

@@ -12,7 +12,7 @@ namespace Tobrik.Tech;
 /// </summary>
 public class IACustomer : IStateBehaviour<IACustomer>
 {
-    public const string MoneyBillPool = "MoneyBill";
+    public const string MoneyBillPool = MoneyBill.PoolId;
     public const string ForwardParameter = "Forward";
     private const float WalkingForward = 0.5f;
     private static readonly Vector3 BillOffset = new(0f, 2f, 0f);

@@ -23,7 +23,7 @@ public abstract class Item : Behaviour
         Derringer = 0,
         [ItemTypePoolId("Pistol")] Pistol = 1,
         [ItemTypePoolId("BlackMetal")] BlackMetal = 2,
-        [ItemTypePoolId("MoneyBill")] MoneyBill = 3,
+        [ItemTypePoolId(global::MoneyBill.PoolId)] MoneyBill = 3,
         Dagger = 4,
         CarryBag = 5,
     }

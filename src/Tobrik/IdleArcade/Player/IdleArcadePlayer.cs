@@ -11,7 +11,7 @@ using Tobrik.Tech;
 /// </summary>
 public class IdleArcadePlayer : IStateBehaviour<IdleArcadePlayer>
 {
-    public const string MoneyBillPool = "MoneyBill";
+    public const string MoneyBillPool = MoneyBill.PoolId;
     public const string ForwardParameter = "Forward";
     public const string ResetTrigger = "Reset";
     public const string CarryingTrigger = "Carrying";

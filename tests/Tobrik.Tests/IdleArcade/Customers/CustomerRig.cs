@@ -45,7 +45,7 @@ internal sealed class CustomerRig : IDisposable
         framework.Add<EventManager>();
         var pools = framework.Add<GlobalPoolManager>().GetComponent<PoolList>()!;
         pools.Add(CustomerManager.CustomerPool, CustomerTemplate(), initialCount: 2);
-        pools.Add(IACustomer.MoneyBillPool, BillTemplate(), initialCount: 2);
+        pools.Add(IACustomer.MoneyBillPool, ZoneKit.BillTemplate(), initialCount: 2);
         MovementKit.Floor(100f);
 
         var registry = new SceneObject("GameManager").AddComponent<GameManager>();
@@ -78,13 +78,6 @@ internal sealed class CustomerRig : IDisposable
         customer.m_StateConfigSO = Asset.Create<StateConfigSO>("IACustomer_StateConfigSO");
         customer.m_StateConfigSO.StatesList!.Add(new StateConfigSO.Config { StateName = typeof(Browsing).FullName!, State = new Browsing() });
         return root;
-    }
-
-    public static SceneObject BillTemplate()
-    {
-        var template = SceneObject.CreateTemplate("MoneyBill");
-        template.AddComponent<MoneyBill>();
-        return template;
     }
 
     /// <summary>A game's spawn check that only notes when it runs.</summary>
