@@ -59,7 +59,7 @@ internal static class Instantiator
         Place(root, original, parent, position, rotation, worldPositionStays, world, intoTemplate);
 
         if (!intoTemplate && !world.Scenes.IsBuilding(root) && root.ActiveInHierarchy)
-            Lifecycle.RunCreationPass(new[] { root });
+            Lifecycle.RunCreationPass(root);
         return (root, copier);
     }
 
