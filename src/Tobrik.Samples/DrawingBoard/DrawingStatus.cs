@@ -10,6 +10,10 @@ public sealed class DrawingStatus : Behaviour
 {
     private Tobrik.Tech.DrawingBoard? _board;
 
+    // The tubes are counted into a kept list each frame, and the line is written only when a count changed.
+    private readonly List<TubeGenerator> _tubes = new();
+    private (int Drawings, int Count) _shown;
+
     public Text? Line { get; set; }
 
     public int Drawings { get; private set; }
@@ -36,8 +40,15 @@ public sealed class DrawingStatus : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Line is not null && Drawings > 0)
-            Line.Value = $"drawings {Drawings}   tubes {GetComponentsInChildren<TubeGenerator>().Length}";
+        if (Line is null || Drawings == 0)
+            return;
+        GetComponentsInChildren(_tubes);
+        var counts = (Drawings, _tubes.Count);
+        _tubes.Clear();
+        if (counts == _shown)
+            return;
+        _shown = counts;
+        Line.Value = $"drawings {counts.Drawings}   tubes {counts.Count}";
     }
 
     private void Count(DrawingResult result) => Drawings++;
