@@ -4,7 +4,7 @@ using static GlorpaApp.Content.PictureCanvas;
 namespace GlorpaApp.Content;
 
 /// <summary>
-/// The level pictures, drawn by code once per process: a landscape, a pattern and a composition of shapes, each with
+/// The level pictures, drawn by code when first asked for: a landscape, a pattern and a composition of shapes, each with
 /// clear structure from left to right so that every vertical slice differs from its neighbours. Pixels only; every
 /// world makes its own textures from them.
 /// </summary>
@@ -23,17 +23,6 @@ public static class Pictures
     // Held weakly: worlds made one after another (tests) share one drawing, and a process that has made its textures
     // lets the pixels go.
     private static readonly WeakReference<PictureData?>[] Drawn = Designs.Select(_ => new WeakReference<PictureData?>(null)).ToArray();
-
-    /// <summary>Every picture, in level order; each drawn when asked for and no earlier drawing of it is still held.</summary>
-    public static IReadOnlyList<PictureData> List
-    {
-        get
-        {
-            var all = new PictureData[Designs.Length];
-            Parallel.For(0, Designs.Length, i => all[i] = Get(i));
-            return all;
-        }
-    }
 
     /// <summary>Picture <paramref name="index"/>, drawn when no earlier drawing of it is still held.</summary>
     public static PictureData Get(int index)
@@ -57,7 +46,7 @@ public static class Pictures
     /// <summary>The name of picture <paramref name="index"/>, known without drawing it.</summary>
     public static string Name(int index) => Designs[index].Name;
 
-    /// <summary>Draws picture <paramref name="index"/> afresh (the list keeps the ones drawn first).</summary>
+    /// <summary>Draws picture <paramref name="index"/> afresh (<see cref="Get"/> shares a drawing still held).</summary>
     public static PictureData Draw(int index) => Make(Designs[index].Name, Designs[index].Draw);
 
     private static PictureData Make(string name, Action<PictureCanvas> draw)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Tobrik.Tech;
+using TobrikSamples.Shared;
 
 namespace TobrikSamples.Level;
 
@@ -44,7 +45,7 @@ public static class ShopCatalogue
             collection.InventoryItems.Add(new InventoryItem
             {
                 ItemId = id,
-                Icon = SolidShapes.Sprite(id, colour),
+                Icon = SampleParts.Swatch(colour, id),
                 BowPrefab = SolidShapes.Mesh(id + "Ball", PrimitiveMeshes.Sphere(), colour, scale: new Vector3(2.6f), template: true),
                 ArrowPrefab = Ring(id + "Ring", colour),
                 Cost = cost,

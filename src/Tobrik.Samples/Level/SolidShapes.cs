@@ -4,7 +4,7 @@ using Engine.Graphics;
 
 namespace TobrikSamples.Level;
 
-/// <summary>Plain lit meshes of one colour, and one-colour sprites, for samples that draw no art of their own.</summary>
+/// <summary>Plain lit meshes of one colour, for samples that draw no art of their own.</summary>
 public static class SolidShapes
 {
     /// <summary>A mesh object drawn with its own lit material of one colour.</summary>
@@ -24,21 +24,5 @@ public static class SolidShapes
         shape.AddComponent<MeshFilter>().SharedMesh = mesh;
         shape.AddComponent<MeshRenderer>().SharedMaterial = material;
         return shape;
-    }
-
-    /// <summary>A sprite of one colour (a 4 x 4 texture), for icons.</summary>
-    public static Sprite Sprite(string name, Color colour)
-    {
-        var pixels = new byte[4 * 4 * 4];
-        for (int i = 0; i < pixels.Length; i += 4)
-        {
-            pixels[i] = (byte)(colour.R * 255f);
-            pixels[i + 1] = (byte)(colour.G * 255f);
-            pixels[i + 2] = (byte)(colour.B * 255f);
-            pixels[i + 3] = (byte)(colour.A * 255f);
-        }
-        var texture = Texture2D.FromPixels(4, 4, pixels);
-        texture.Name = name;
-        return new Sprite(texture) { Name = name };
     }
 }

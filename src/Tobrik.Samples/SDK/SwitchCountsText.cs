@@ -7,13 +7,18 @@ namespace TobrikSamples.SDK;
 /// <summary>Shows the persistent switch counts in the running scene.</summary>
 public sealed class SwitchCountsText : Behaviour
 {
+    // The counts live on the framework object, which outlasts this scene: found once, when the scene starts.
+    private SwitchCounts? _counts;
+
     public Text? Text { get; set; }
+
+    protected override void Start() => _counts = FindObjectOfType<SwitchCounts>();
 
     protected override void Update()
     {
-        if (Text is null || FindObjectOfType<SwitchCounts>() is not { } counts)
+        if (Text is null || _counts is null)
             return;
         Text.Value = string.Format(CultureInfo.InvariantCulture, "Scenes loaded {0}, switches announced {1}, build index {2}",
-            counts.Loads, counts.Announced, SceneManager.GetActiveScene().BuildIndex);
+            _counts.Loads, _counts.Announced, SceneManager.GetActiveScene().BuildIndex);
     }
 }

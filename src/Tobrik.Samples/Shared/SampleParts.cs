@@ -7,8 +7,8 @@ using Engine.UI;
 namespace TobrikSamples.Shared;
 
 /// <summary>
-/// The pieces most samples are made of: a camera, a canvas below the title bar, labelled buttons and status lines, and
-/// meshes drawn in one flat colour.
+/// The pieces most samples are made of: a camera, a canvas below the title bar, labelled buttons and status lines,
+/// meshes drawn in one flat colour, and one-colour sprites for icons.
 /// </summary>
 public static class SampleParts
 {
@@ -60,5 +60,14 @@ public static class SampleParts
         var renderer = target.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = new Material(shaderName) { Color = colour };
         return renderer;
+    }
+
+    /// <summary>A sprite of one colour (a 4 x 4 texture), for icons of samples that draw no art of their own.</summary>
+    public static Sprite Swatch(Color colour, string name = "")
+    {
+        var texture = new Texture2D(4, 4) { Name = name };
+        texture.Fill(colour);
+        texture.Apply();
+        return new Sprite(texture);
     }
 }

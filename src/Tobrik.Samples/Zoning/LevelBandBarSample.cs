@@ -95,7 +95,7 @@ public static class LevelBandBarSample
         manager.ZoningElementPrefab = Marker(UiBuilder.Template("MarkerTemplate", new Vector2(90f, 90f)), null, Vector2.Zero);
         manager.m_OverrideCurrentLevelNumber = AuthoredLevel;
         foreach (var colour in Icons)
-            manager.m_IconSprites.Add(new Sprite(Swatch(colour)) { Name = "Band icon" });
+            manager.m_IconSprites.Add(SampleParts.Swatch(colour, "Band icon"));
         manager.m_FromZoningIconUI = UiBuilder.Image(UiBuilder.Element(canvas, "FromIcon", new Vector2(70f, 70f), new Vector2(-120f, -430f)), Color.White);
         manager.m_ToZoningIconUI = UiBuilder.Image(UiBuilder.Element(canvas, "ToIcon", new Vector2(70f, 70f), new Vector2(120f, -430f)), Color.White);
         UiBuilder.Label(canvas, "IconsNote", "this band      next band", new Vector2(600f, 50f), new Vector2(0f, -500f), fontSize: 26f, colour: SampleLook.Muted);
@@ -111,13 +111,5 @@ public static class LevelBandBarSample
         marker.m_Active = UiBuilder.Image(UiBuilder.Element(rect, "Active", new Vector2(90f, 90f)), Passed).SceneObject;
         marker.m_LevelNumber = UiBuilder.Label(rect, "Number", "", new Vector2(90f, 90f), fontSize: 40f);
         return marker;
-    }
-
-    private static Texture2D Swatch(Color colour)
-    {
-        var texture = new Texture2D(8, 8);
-        texture.Fill(colour);
-        texture.Apply();
-        return texture;
     }
 }

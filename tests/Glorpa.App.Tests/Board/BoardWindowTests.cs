@@ -2,7 +2,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Desktop;
-using Engine.Desktop.Services;
 using Engine.Graphics;
 using Engine.UI;
 using GlorpaApp.Content;
@@ -11,6 +10,7 @@ using GlorpaApp.Templates;
 using GlorpaApp.Tests.Window;
 using Tobrik.Tech;
 using Window.Testing;
+using static GlorpaApp.Tests.Window.ProgramWindow;
 
 namespace GlorpaApp.Tests.Board;
 
@@ -24,18 +24,10 @@ public sealed class BoardWindowTests(WindowFixture window)
 
     private static DesktopHost OpenGame(int coins)
     {
-        var host = WindowFixture.OpenHost();
-        DesktopServices.Install(host);
-        BuildList.Register();
+        var host = OpenProgramHost();
         Engine.Storage.PreferenceStore.SetInt(CurrencyManager.KEY_PREFIX_CURRENCY_MANAGER_CURRENCY_COUNT + "Coin", coins);
         host.LoadScene(BuildList.GameIndex);
         return host;
-    }
-
-    private static Vector2 ScreenOf(Vector3 world)
-    {
-        var point = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(point.X, point.Y);
     }
 
     [WindowFact]

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Desktop.Rendering;
-using Engine.Desktop.Services;
 using Engine.Graphics;
 using Engine.UI;
 using GlorpaApp.Content;
@@ -11,6 +10,7 @@ using GlorpaApp.Templates;
 using GlorpaApp.Tests.Window;
 using Tobrik.Tech;
 using Window.Testing;
+using static GlorpaApp.Tests.Window.ProgramWindow;
 
 namespace GlorpaApp.Tests.Board;
 
@@ -31,9 +31,7 @@ public sealed class ResizedWindowTests(WindowFixture window)
     {
         var host = window.Run(() =>
         {
-            var opened = WindowFixture.OpenHost();
-            DesktopServices.Install(opened);
-            BuildList.Register();
+            var opened = OpenProgramHost();
             opened.LoadScene(BuildList.GameIndex);
             opened.RunFrames(3, Frame);
             return opened;
@@ -134,12 +132,6 @@ public sealed class ResizedWindowTests(WindowFixture window)
     }
 
     private static int[] Board() => Enumerable.Range(0, Glorpa.Instance!.N).Select(k => Glorpa.Instance.slots[k].occupied ? Glorpa.Instance.itemsList[k].index : -1).ToArray();
-
-    private static Vector2 ScreenOf(Vector3 world)
-    {
-        var point = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(point.X, point.Y);
-    }
 
     /// <summary>A frame point as a point of the captured window (both from the bottom-left).</summary>
     private static Vector3 InWindow(FrameViewport frame, float x, float y) => new(frame.X + x, frame.Y + y, 0f);

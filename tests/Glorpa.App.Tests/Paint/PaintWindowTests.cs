@@ -1,14 +1,13 @@
 
 using System.Numerics;
 using Engine.Core;
-using Engine.Desktop;
-using Engine.Desktop.Services;
 using Engine.Graphics;
 using GlorpaApp.Scenes;
 using GlorpaApp.Templates;
 using GlorpaApp.Tests.Window;
 using Tobrik.Tech;
 using Window.Testing;
+using static GlorpaApp.Tests.Window.ProgramWindow;
 
 namespace GlorpaApp.Tests.Paint;
 
@@ -107,15 +106,6 @@ public sealed class PaintWindowTests(WindowFixture window)
         {
             window.Run(host.Dispose);
         }
-    }
-
-    /// <summary>A host on the shared window set up as the program sets itself up.</summary>
-    private static DesktopHost OpenProgramHost()
-    {
-        var host = WindowFixture.OpenHost();
-        DesktopServices.Install(host);
-        BuildList.Register();
-        return host;
     }
 
     private static int Coins() => TobrikSDK.Instance.GetManager<CurrencyManager>()!.GetCurrencyCount(Bindings.Currency.Coin);

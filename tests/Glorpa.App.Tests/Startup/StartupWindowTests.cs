@@ -7,6 +7,7 @@ using GlorpaApp.Scenes;
 using GlorpaApp.Tests.Window;
 using Tobrik.Tech;
 using Window.Testing;
+using static GlorpaApp.Tests.Window.ProgramWindow;
 
 namespace GlorpaApp.Tests.Startup;
 
@@ -15,15 +16,6 @@ namespace GlorpaApp.Tests.Startup;
 public sealed class StartupWindowTests(WindowFixture window)
 {
     private const float Frame = 1f / 60f;
-
-    /// <summary>A host on the shared window set up as the program sets itself up.</summary>
-    private static DesktopHost OpenProgramHost()
-    {
-        var host = WindowFixture.OpenHost();
-        DesktopServices.Install(host);
-        BuildList.Register();
-        return host;
-    }
 
     [WindowFact]
     public void The_start_up_scene_runs_in_the_window_and_the_game_scene_is_reached()

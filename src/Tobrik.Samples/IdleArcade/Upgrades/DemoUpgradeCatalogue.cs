@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Graphics;
 using Tobrik.Tech.IdleArcade;
+using TobrikSamples.Shared;
 
 namespace TobrikSamples.IdleArcade.Upgrades;
 
@@ -31,27 +32,27 @@ public static class DemoUpgradeCatalogue
     {
         new()
         {
-            Title = "Staff", TabIcon = Icon(new Color(0.98f, 0.78f, 0.2f)), ShouldSupportLevels = true,
+            Title = "Staff", TabIcon = SampleParts.Swatch(new Color(0.98f, 0.78f, 0.2f)), ShouldSupportLevels = true,
             PanelConfig = new() { ItemConfigs = { ByLevel(Upgradable.CASHIER, "Cashier", "Serves faster"), ByLevel(Upgradable.STYLIST_1, "Stylist", "Cuts faster"), ByLevel(Upgradable.STYLIST_2, "Second stylist", "Cuts faster") } },
         },
         new()
         {
-            Title = "You", TabIcon = Icon(new Color(0.92f, 0.3f, 0.28f)),
+            Title = "You", TabIcon = SampleParts.Swatch(new Color(0.92f, 0.3f, 0.28f)),
             PanelConfig = new() { ItemConfigs = { Fixed(Upgradable.PLAYER, "Speed", "Walk faster"), Fixed(Upgradable.STACK_SIZE, "Stack", "Carry more bills") } },
         },
     };
 
     public static List<SingleTabUpgradePanel.Config> Hairstyles() => new()
     {
-        new() { Title = "Bob cut", Icon = Icon(new Color(0.9f, 0.55f, 0.75f)), Upgradable = Upgradable.HAIRCUT_FEMALE },
-        new() { Title = "Crew cut", Icon = Icon(new Color(0.45f, 0.6f, 0.95f)), Upgradable = Upgradable.HAIRCUT_MALE },
-        new() { Title = "Dye", Icon = Icon(new Color(0.6f, 0.9f, 0.4f)), Upgradable = Upgradable.HAIR_DYE },
+        new() { Title = "Bob cut", Icon = SampleParts.Swatch(new Color(0.9f, 0.55f, 0.75f)), Upgradable = Upgradable.HAIRCUT_FEMALE },
+        new() { Title = "Crew cut", Icon = SampleParts.Swatch(new Color(0.45f, 0.6f, 0.95f)), Upgradable = Upgradable.HAIRCUT_MALE },
+        new() { Title = "Dye", Icon = SampleParts.Swatch(new Color(0.6f, 0.9f, 0.4f)), Upgradable = Upgradable.HAIR_DYE },
     };
 
     public static List<UpgradePanelManager.Config> QuickShop() => new()
     {
         new() { Title = "Dye", Upgradable = Upgradable.HAIR_DYE, HasMultipleIcons = true, Icons = new() { IconList = LevelIcons(new Color(0.6f, 0.9f, 0.4f), 4) } },
-        new() { Title = "Stack", Upgradable = Upgradable.STACK_SIZE, Icon = Icon(new Color(0.2f, 0.8f, 0.35f)) },
+        new() { Title = "Stack", Upgradable = Upgradable.STACK_SIZE, Icon = SampleParts.Swatch(new Color(0.2f, 0.8f, 0.35f)) },
     };
 
     private static MultiTabUpgradePanel.ItemConfig ByLevel(Upgradable upgradable, string title, string subTitle)
@@ -62,19 +63,15 @@ public static class DemoUpgradeCatalogue
     }
 
     private static MultiTabUpgradePanel.ItemConfig Fixed(Upgradable upgradable, string title, string subTitle) =>
-        new() { Upgradable = upgradable, ItemTitle = title, SubTitle = subTitle, HasMultipleSprites = false, ItemIcon = Icon(new Color(0.92f, 0.3f, 0.28f)) };
+        new()
+        {
+            Upgradable = upgradable, ItemTitle = title, SubTitle = subTitle, HasMultipleSprites = false,
+            ItemIcon = SampleParts.Swatch(new Color(0.92f, 0.3f, 0.28f)),
+        };
 
     /// <summary>One icon per level, each a little darker than the one before.</summary>
     private static Sprite[] LevelIcons(Color colour, int count) =>
-        Enumerable.Range(0, count).Select(i => Icon((colour * (1f - 0.15f * i)) with { A = 1f })).ToArray();
-
-    private static Sprite Icon(Color colour)
-    {
-        var texture = new Texture2D(4, 4);
-        texture.Fill(colour);
-        texture.Apply();
-        return Sprite.Create(texture);
-    }
+        Enumerable.Range(0, count).Select(i => SampleParts.Swatch((colour * (1f - 0.15f * i)) with { A = 1f })).ToArray();
 
     private static UpgradeData.Config Linear(Upgradable upgradable, int start, int rate, int max) =>
         new() { Upgradable = upgradable, GrowthFunction = GrowthFunction.Linear, StartingCost = start, LinearRate = rate, MaxUpgradeLevel = max };
