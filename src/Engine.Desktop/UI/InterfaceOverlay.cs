@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Desktop.Rendering;
 using Engine.UI;
@@ -137,21 +138,8 @@ public sealed class InterfaceOverlay : IOverlayRenderer, IDisposable
         return shows;
     }
 
-    private (float XMin, float YMin, float XMax, float YMax) Bounds(in UiDrawCommand command)
-    {
-        var vertices = DrawList.Vertices;
-        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
-        int end = command.Start + command.Count;
-        for (int i = command.Start; i < end; i++)
-        {
-            var position = vertices[i].Position;
-            xMin = MathF.Min(xMin, position.X);
-            xMax = MathF.Max(xMax, position.X);
-            yMin = MathF.Min(yMin, position.Y);
-            yMax = MathF.Max(yMax, position.Y);
-        }
-        return (xMin, yMin, xMax, yMax);
-    }
+    private (float XMin, float YMin, float XMax, float YMax) Bounds(in UiDrawCommand command) =>
+        UiDrawList.BoundsOf(CollectionsMarshal.AsSpan(DrawList.Vertices).Slice(command.Start, command.Count));
 
     /// <summary>Tells the cache, while drawing into it, the part of the visible area a command drew on (with a pixel of margin for edges).</summary>
     private void Cover(float xMin, float yMin, float xMax, float yMax, Rect visible)

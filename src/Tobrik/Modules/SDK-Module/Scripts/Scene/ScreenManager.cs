@@ -45,22 +45,8 @@ public class ScreenManager : Behaviour, ITobrikManager
         StartCoroutine(LoadAsync(sceneName, WaitBeforeLoad));
     }
 
-    private void AnnounceSwitch()
-    {
-        if (OnBeforeSwitchScene is null)
-            return;
-        foreach (var listener in OnBeforeSwitchScene.GetInvocationList().Cast<OnBeforeSwitchSceneEvent>())
-        {
-            try
-            {
-                listener();
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception, $"a listener of {nameof(ScreenManager)}.{nameof(OnBeforeSwitchScene)}");
-            }
-        }
-    }
+    private void AnnounceSwitch() =>
+        Listeners.Raise(OnBeforeSwitchScene, static listener => listener(), $"a listener of {nameof(ScreenManager)}.{nameof(OnBeforeSwitchScene)}");
 
     private IEnumerator LoadAsync(int sceneNumber, float waitTime)
     {
