@@ -54,8 +54,7 @@ public static class InteractionZoneSample
         var tracker = host.AddComponent<HostTrackingInteractionExit>();
         Ball("Walker", WalkerStart, new Color(0.92f, 0.92f, 0.95f)).AddComponent<Host>();
 
-        var states = Asset.Create<StateConfigSO>("InteractionZone_StateConfigSO");
-        states.ReinitializeForType(typeof(InteractionZone));
+        var states = StateConfigSO.For(typeof(InteractionZone));
         for (int i = 0; i < Zones.Length; i++)
             BuildZone(Zones[i], states, SampleParts.Line(canvas, "Status " + Zones[i].Id, "", StatusFromTop + 40f * i, 28f));
         var status = new SceneObject("HostStatus").AddComponent<HostStatusLine>();

@@ -101,8 +101,7 @@ public static class DemoShopBuilder
         var bag = DemoTemplates.Child(root, "BagOrigin");
         bag.Transform.LocalPosition = new Vector3(0.55f, 0.7f, 0.25f);
 
-        var states = Asset.Create<StateConfigSO>("IACustomer_StateConfigSO");
-        states.ReinitializeForType(typeof(IACustomer));
+        var states = StateConfigSO.For(typeof(IACustomer));
         var customer = root.AddComponent<IACustomer>();
         customer.m_StateConfigSO = states;
         customer.m_Agent = agent;

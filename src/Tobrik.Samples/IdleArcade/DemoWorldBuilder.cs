@@ -80,8 +80,7 @@ public class DemoWorldBuilder
         controller.m_GameConfig = config;
         controller.m_ScenesToHandleLoad.Add(SceneName);
         controller.m_LevelsToLoopFrom = 1;
-        var zoneStates = Asset.Create<StateConfigSO>("IZone_StateConfigSO");
-        zoneStates.ReinitializeForType(typeof(IZone));
+        var zoneStates = StateConfigSO.For(typeof(IZone));
         foreach (var world in Worlds)
             controller.m_LevelConfigs.Add(BuildWorld(world, zoneStates));
         Controller = controller;
@@ -170,8 +169,7 @@ public class DemoWorldBuilder
         DemoTemplates.Block(body, "Body", new Vector3(0.9f, 1.2f, 0.7f), new Vector3(0f, 0.6f, 0f), DemoLook.Player);
         DemoTemplates.Block(body, "Head", new Vector3(0.6f, 0.5f, 0.6f), new Vector3(0f, 1.5f, 0.05f), DemoLook.Player);
 
-        var states = Asset.Create<StateConfigSO>("IdleArcadePlayer_StateConfigSO");
-        states.ReinitializeForType(typeof(IdleArcadePlayer));
+        var states = StateConfigSO.For(typeof(IdleArcadePlayer));
         body.SetActive(false);
         var player = body.AddComponent<IdleArcadePlayer>();
         player.m_StateConfigSO = states;

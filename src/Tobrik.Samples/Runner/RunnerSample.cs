@@ -106,8 +106,7 @@ public static class RunnerSample
         body.AddComponent<SphereCollider>().Radius = 0.5f;
         var rb = body.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
-        var states = Asset.Create<StateConfigSO>("RunnerPlayerController_StateConfigSO");
-        states.ReinitializeForType(typeof(RunnerPlayerController));
+        var states = StateConfigSO.For(typeof(RunnerPlayerController));
         var runner = body.AddComponent<RunnerPlayerController>();
         runner.m_RB = rb;
         runner.m_InputHandler = body.AddComponent<TouchBasedInputHandler>();

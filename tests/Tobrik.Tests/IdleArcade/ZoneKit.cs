@@ -19,19 +19,11 @@ internal static class ZoneKit
         return template;
     }
 
-    public static StateConfigSO ZoneStates()
-    {
-        var states = Asset.Create<StateConfigSO>("IZone_StateConfigSO");
-        states.ReinitializeForType(typeof(IZone));
-        return states;
-    }
+    public static StateConfigSO ZoneStates() =>
+        StateConfigSO.For(typeof(IZone));
 
-    public static StateConfigSO PlayerStates()
-    {
-        var states = Asset.Create<StateConfigSO>("IdleArcadePlayer_StateConfigSO");
-        states.ReinitializeForType(typeof(IdleArcadePlayer));
-        return states;
-    }
+    public static StateConfigSO PlayerStates() =>
+        StateConfigSO.For(typeof(IdleArcadePlayer));
 
     /// <summary>A 4 x 4 zone at a point, with its display, price tag and trigger; without a state until a manager restores one.</summary>
     public static IZone Zone<T>(Transform parent, string id, IZone.States defaultState, int price, Vector3 position,

@@ -52,12 +52,8 @@ internal sealed class RunnerRig : IDisposable
 
     public Vector3 Position => Runner.Transform.Position;
 
-    public static StateConfigSO States()
-    {
-        var states = Asset.Create<StateConfigSO>("RunnerPlayerController_StateConfigSO");
-        states.ReinitializeForType(typeof(RunnerPlayerController));
-        return states;
-    }
+    public static StateConfigSO States() =>
+        StateConfigSO.For(typeof(RunnerPlayerController));
 
     /// <summary>A jump pad (a trigger box across the track) at <paramref name="z"/> on <paramref name="layer"/>.</summary>
     public static SceneObject Pad(float z, int layer = PadLayer, bool jumper = true)

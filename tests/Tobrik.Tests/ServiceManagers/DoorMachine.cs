@@ -47,8 +47,7 @@ public sealed class Door : IStateBehaviour<Door>
     /// <summary>The authored asset: closed with a squeak, open, locked with a key number.</summary>
     public static StateConfigSO Asset(int keyNumber = 7)
     {
-        var asset = Engine.Core.Asset.Create<StateConfigSO>("Door_StateConfigSO");
-        asset.ReinitializeForType(typeof(Door));
+        var asset = StateConfigSO.For(typeof(Door));
         asset.StatesList!.Select(c => c.State).OfType<DoorLocked>().Single().KeyNumber = keyNumber;
         return asset;
     }

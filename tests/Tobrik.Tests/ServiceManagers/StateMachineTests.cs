@@ -197,4 +197,16 @@ public sealed class StateMachineTests : IDisposable
 
         Assert.Same(registered, door.GetAssetForState());
     }
+
+    [Fact]
+    public void AnAssetMadeForAnOwnerTypeIsNamedAsTheOwnerLooksItUpAndHoldsItsTaggedStates()
+    {
+        var asset = StateConfigSO.For(typeof(Door));
+        var door = Door.Create(asset);
+
+        Assert.Equal(Path.GetFileNameWithoutExtension(door.PathForState()), asset.Name);
+        Assert.Equal(
+            new[] { typeof(DoorClosed), typeof(DoorOpen), typeof(DoorLocked), typeof(DoorSwinging) },
+            asset.StatesList!.Select(record => record.State!.GetType()));
+    }
 }

@@ -63,8 +63,7 @@ public sealed class ZoneRig : IDisposable
         {
             if (_states is null)
             {
-                _states = Asset.Create<StateConfigSO>("InteractionZone_StateConfigSO");
-                _states.ReinitializeForType(typeof(InteractionZone));
+                _states = StateConfigSO.For(typeof(InteractionZone));
             }
             return _states;
         }

@@ -35,6 +35,18 @@ public class StateConfigSO : Asset
         }
     }
 
+    /// <summary>
+    /// A new asset for an owner type, named as the owner looks it up ("Owner_StateConfigSO"), with one record per state
+    /// class tagged for the owner: what authoring code builds for a scene.
+    /// </summary>
+    public static StateConfigSO For(Type ownerType)
+    {
+        ArgumentNullException.ThrowIfNull(ownerType);
+        var asset = Create<StateConfigSO>(ownerType.Name + "_StateConfigSO");
+        asset.ReinitializeForType(ownerType);
+        return asset;
+    }
+
     /// <summary>The resource path of an owner type's asset: its editor path without the resources folder and extension.</summary>
     public static string ResourcePath(string assetPath)
     {
